@@ -1,0 +1,168 @@
+using Pitchwick.Engine.Audio;
+using Pitchwick.Engine.Tweening;
+using Pitchwick.Engine.UI;
+
+namespace Pitchwick.Engine;
+
+/// <summary>
+/// Owns the running scenes and advances them one frame at a time. Knows nothing of windows:
+/// a desktop host feeds it input and draws what it holds, a test drives it directly.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>When set, a fault in a component stops the frame instead of being logged (tests want this).</summary>
+    public static bool RethrowComponentFaults { get; set; }
+
+    /// <summary>The host of the running game; the game's static singletons reach services through it.</summary>
+    public static GameHost Current { get; private set; } = null!;
+
+    private readonly Scene _keepAlive;
+    private SceneLoadOperation? _pendingAsync;
+    private int _pendingSyncIndex = -1;
+
+    public GameHost(SceneCatalog catalog, AppInfo app, IWallClock clock, int? seed = null)
+    {
+        Catalog = catalog;
+        App = app;
+        Clock = clock;
+        Random = new GameRandom(seed);
+        Preferences = new Preferences(app.DataFolder);
+        Routines = new RoutineRunner(Time);
+        _keepAlive = new Scene(this, "KeepAlive", -1);
+        Current = this;
+    }
+
+    public SceneCatalog Catalog { get; }
+
+    public AppInfo App { get; }
+
+    public IWallClock Clock { get; }
+
+    public GameRandom Random { get; }
+
+    public Preferences Preferences { get; }
+
+    public GameTime Time { get; } = new();
+
+    public Pointer Pointer { get; } = new();
+
+    public Keyboard Keys { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    public AudioOutput Audio { get; } = new();
+
+    public UiInput Ui { get; } = new();
+
+    /// <summary>The scene being played; none before the first load.</summary>
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Objects kept alive across loads live here.</summary>
+    public Scene KeepAliveScene => _keepAlive;
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Replaces the active scene at once: its objects are destroyed, the new one built and created.</summary>
+    public void LoadSceneNow(string name) => LoadSceneNow(Catalog.IndexOf(name) is var i and >= 0 ? i : throw new ArgumentException($"no scene named '{name}' in the build", nameof(name)));
+
+    public void LoadSceneNow(int buildIndex)
+    {
+        var definition = Catalog[buildIndex];
+        var old = ActiveScene;
+        old?.Unload();
+        var scene = new Scene(this, definition.Name, buildIndex);
+        ActiveScene = scene;
+        scene.Build(definition.Build);
+    }
+
+    /// <summary>Asks for a scene by name; it replaces the active one at the end of this frame.</summary>
+    public void LoadScene(string name) => LoadScene(Catalog.IndexOf(name) is var i and >= 0 ? i : throw new ArgumentException($"no scene named '{name}' in the build", nameof(name)));
+
+    public void LoadScene(int buildIndex)
+    {
+        _ = Catalog[buildIndex];
+        _pendingSyncIndex = buildIndex;
+    }
+
+    public SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        _ = Catalog[buildIndex];
+        _pendingAsync = new SceneLoadOperation(buildIndex);
+        return _pendingAsync;
+    }
+
+    /// <summary>Moves a root object out of its scene so that it survives every later load.</summary>
+    public void KeepAlive(GameObject o)
+    {
+        if (o.Parent != null) throw new InvalidOperationException($"only a root object can be kept alive, '{o.Name}' has a parent");
+        if (o.Scene == _keepAlive) return;
+        o.Scene.TransferRoot(o, _keepAlive);
+    }
+
+    /// <summary>
+    /// One frame, in this order: fixed steps as game time accrues (each: fixed steps of the
+    /// components, one physics step, the collision callbacks of that step); start steps; per-frame
+    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked for.
+    /// </summary>
+    public void Frame(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        var scene = ActiveScene;
+
+        var steps = 0;
+        while (Time.TryTakeFixedStep(ref steps))
+        {
+            _keepAlive.FixedStep();
+            if (scene != null)
+            {
+                scene.FixedStep();
+                scene.Physics.Step(GameTime.FixedDeltaTime);
+                scene.Physics.DeliverCollisions();
+            }
+        }
+
+        _keepAlive.RunStarts();
+        scene?.RunStarts();
+        if (scene != null) Ui.Process(scene, Pointer, Screen);
+        _keepAlive.ForEachActive(static c => c.OnUpdate());
+        scene?.ForEachActive(static c => c.OnUpdate());
+        Routines.Tick();
+        Tweens.Tick(Time.DeltaTime);
+        _keepAlive.ForEachActive(static c => c.OnLateUpdate());
+        scene?.ForEachActive(static c => c.OnLateUpdate());
+
+        _keepAlive.Compact();
+        scene?.Compact();
+        Keys.EndFrame();
+        AdvanceLoads();
+    }
+
+    private void AdvanceLoads()
+    {
+        if (_pendingSyncIndex >= 0)
+        {
+            var index = _pendingSyncIndex;
+            _pendingSyncIndex = -1;
+            LoadSceneNow(index);
+            return;
+        }
+        if (_pendingAsync is not { } op) return;
+        if (op.FramesLeft > 0)
+        {
+            op.FramesLeft--;
+            op.Progress = 0.9f * (3 - op.FramesLeft) / 3f;
+            return;
+        }
+        if (!op.AllowSceneActivation) return;
+        _pendingAsync = null;
+        LoadSceneNow(op.BuildIndex);
+        op.Progress = 1f;
+        op.IsDone = true;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Pitchwick.Engine;
+
+/// <summary>The size of the drawing surface in pixels; the host keeps it current.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    /// <summary>UI lays out on a 1280×720 reference and scales with the height.</summary>
+    public const float ReferenceHeight = 720f;
+
+    public float UiScale => Height / ReferenceHeight;
+
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a screen size");
+        Width = width;
+        Height = height;
+    }
+}

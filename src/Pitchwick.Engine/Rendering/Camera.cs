@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Pitchwick.Engine.Rendering;
+
+/// <summary>
+/// A perspective camera looking along its forward axis. Screen points are in pixels from
+/// the top-left corner, with z the depth along the view direction.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearPlane { get; set; } = 0.3f;
+
+    public float FarPlane { get; set; } = 1000f;
+
+    /// <summary>Colour the view is cleared to.</summary>
+    public Color Background { get; set; } = new(0.05f, 0.07f, 0.12f);
+
+    private ScreenInfo Screen => Host.Screen;
+
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var f = FocalLength();
+        var depth = local.Z;
+        var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+        var x = Screen.Width * 0.5f + local.X / safe * f;
+        // Screen y grows downwards while world up is +y.
+        var y = Screen.Height * 0.5f - local.Y / safe * f;
+        return new Vector3(x, y, depth);
+    }
+
+    /// <summary>The world point under screen point (x, y) at depth z along the view direction.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen)
+    {
+        var f = FocalLength();
+        var local = new Vector3(
+            (screen.X - Screen.Width * 0.5f) / f * screen.Z,
+            -(screen.Y - Screen.Height * 0.5f) / f * screen.Z,
+            screen.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>A ray from the camera through a screen point: origin and unit direction.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 screen)
+    {
+        var far = ScreenToWorld(new Vector3(screen, 1f));
+        return (Transform.Position, Vector3.Normalize(far - Transform.Position));
+    }
+
+    /// <summary>Pixels per world unit at depth 1.</summary>
+    private float FocalLength() => Screen.Height * 0.5f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+}

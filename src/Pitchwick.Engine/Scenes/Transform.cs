@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Pitchwick.Engine;
+
+/// <summary>
+/// Position, rotation and scale of an object, local to its parent. World values are
+/// derived through the parent chain.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent => GameObject.Parent?.Transform;
+
+    /// <summary>Set by the physics layer so that a teleport of the object reaches its body.</summary>
+    internal Action? Moved;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; NotifyMoved(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); NotifyMoved(); }
+    }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        set { _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value; NotifyMoved(); }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            _localRotation = Parent is { } p ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * q) : q;
+            NotifyMoved();
+        }
+    }
+
+    /// <summary>The product of the scales up the parent chain (ignores rotated shear).</summary>
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * LocalScale : LocalScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Euler angles in degrees, applied about z, then x, then y.</summary>
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(Rotation);
+        set => Rotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    public Matrix4x4 LocalToWorld =>
+        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+
+    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Div(local.X, scale.X), Div(local.Y, scale.Y), Div(local.Z, scale.Z));
+    }
+
+    /// <summary>Turns the forward axis towards <paramref name="target"/>; does nothing when it is here.</summary>
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        if (MathUtil.LookRotation(target - Position, worldUp) is { } q) Rotation = q;
+    }
+
+    /// <summary>Writes the world pose without telling the physics layer (it is the source).</summary>
+    internal void SetPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is { } p)
+        {
+            _localPosition = p.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * rotation);
+        }
+        else
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+    }
+
+    private void NotifyMoved()
+    {
+        Moved?.Invoke();
+        foreach (var child in GameObject.Children) child.Transform.NotifyMoved();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
+}

@@ -1,0 +1,44 @@
+namespace Pitchwick.Engine.UI;
+
+/// <summary>
+/// Turns the pointer into button events once per frame, before the per-frame steps. The topmost
+/// button under a press takes it; a release over that same button clicks it.
+/// </summary>
+public sealed class UiInput
+{
+    private UiButton? _pressed;
+    private readonly List<UiButton> _buttons = [];
+
+    /// <summary>True in a frame whose press landed on a button.</summary>
+    public bool PointerCapturedThisFrame { get; private set; }
+
+    internal void Process(Scene scene, Pointer pointer, ScreenInfo screen)
+    {
+        PointerCapturedThisFrame = false;
+        _buttons.Clear();
+        foreach (var c in scene.Components)
+            if (c is UiButton { IsDestroyed: false, Interactable: true } b && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
+
+        UiButton? top = null;
+        // Later buttons draw on top, so the last hit wins.
+        foreach (var b in _buttons)
+        {
+            var hit = b.GameObject.GetComponent<UiRect>()?.Resolve().Contains(pointer.Position) ?? false;
+            b.IsHovered = hit;
+            if (hit) top = b;
+        }
+
+        if (pointer.PressedThisFrame && top != null)
+        {
+            _pressed = top;
+            top.IsPressed = true;
+            PointerCapturedThisFrame = true;
+        }
+        if (!pointer.ReleasedThisFrame) return;
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed == null) return;
+        pressed.IsPressed = false;
+        if (pressed == top && !pressed.IsDestroyed && pressed.GameObject.ActiveInHierarchy) pressed.Click();
+    }
+}

@@ -1,0 +1,1 @@
+namespace Pitchwick; internal static class Placeholder {}
