@@ -22,6 +22,9 @@ public abstract class Component
     /// <summary>Creation: once, when the object is first active. All of a scene's run before its first frame.</summary>
     public virtual void OnCreate() { }
 
+    /// <summary>Each time the object becomes active in the hierarchy, its creation included.</summary>
+    public virtual void OnShown() { }
+
     /// <summary>Once, just before the component's first per-frame step.</summary>
     public virtual void OnStart() { }
 

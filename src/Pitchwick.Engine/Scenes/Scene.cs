@@ -117,11 +117,19 @@ public sealed class Scene
     {
         var nowActive = o.ActiveInHierarchy;
         if (wasActive == nowActive) return;
-        if (nowActive)
+        if (nowActive && !_building)
         {
-            if (!_building) CreatePending(o);
+            var shown = new List<GameObject>();
+            o.CollectSelfAndDescendants(shown);
+            foreach (var x in shown)
+            {
+                if (!x.ActiveInHierarchy) continue;
+                foreach (var c in x.Components.ToArray())
+                    if (c.Created && !c.IsDestroyed) SafeCall(c, static c => c.OnShown());
+            }
+            CreatePending(o);
         }
-        else
+        else if (!nowActive)
         {
             var all = new List<GameObject>();
             o.CollectSelfAndDescendants(all);
@@ -217,15 +225,16 @@ public sealed class Scene
         if (!o.ActiveInHierarchy) return;
         // Snapshot: a creation step may add components or children of its own.
         foreach (var c in o.Components.ToArray())
-            if (!c.Created && !c.IsDestroyed) Create(c);
+            if (!c.Created && !c.IsDestroyed && o.ActiveInHierarchy) Create(c);
         foreach (var child in o.Children.ToArray())
-            if (child.ActiveSelf) CreatePending(child);
+            if (child.ActiveSelf && o.ActiveInHierarchy) CreatePending(child);
     }
 
     private void Create(Component c)
     {
         c.Created = true;
         SafeCall(c, static c => c.OnCreate());
+        if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) SafeCall(c, static c => c.OnShown());
     }
 
     /// <summary>

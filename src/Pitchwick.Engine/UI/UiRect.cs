@@ -40,7 +40,9 @@ public sealed class UiRect : Component
         var parent = GameObject.Parent?.GetComponent<UiRect>()?.Resolve() ?? new ScreenRect(0, 0, screen.Width, screen.Height);
         if (Fill) return parent;
         var k = screen.UiScale;
-        var size = Size * k;
+        // The transform's scale grows the element about its pivot, so scale tweens work on UI too.
+        var scale = Transform.LocalScale;
+        var size = Size * k * new Vector2(scale.X, scale.Y);
         var anchor = new Vector2(parent.X + parent.Width * Anchor.X, parent.Y + parent.Height * Anchor.Y);
         var topLeft = anchor + Offset * k - size * Pivot;
         return new ScreenRect(topLeft.X, topLeft.Y, size.X, size.Y);

@@ -1,1 +1,0 @@
-namespace Pitchwick; internal static class Placeholder {}
