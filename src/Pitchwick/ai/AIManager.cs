@@ -1,0 +1,106 @@
+using System.Collections;
+using Pitchwick.Engine;
+
+/// <summary>
+/// The opponent's side: finds and initialises the AI figures, holds the one turn slot, counts the
+/// goals the AI has conceded, carries the opponent's name and gives access to the difficulty table.
+/// </summary>
+public sealed class AIManager : Component
+{
+    public AI[] aiList = [];
+    public GameObject aiParent = null!;
+    public AI? SelectedAi;
+    public readonly List<DistanceClass> aiInRange = [];
+    public int goalsAgainst;
+    public int layerMask;
+    public int wallLayer;
+    public AISettingData data = null!;
+    public string aiName = "";
+
+    public void initialized()
+    {
+        aiName = OpponentName();
+        FillAiList();
+        InitAi();
+    }
+
+    private void FillAiList() => aiList = aiParent.GetComponentsInChildren<AI>().ToArray();
+
+    public void InitAi()
+    {
+        foreach (var ai in aiList) ai.Initialized();
+    }
+
+    public AIClass? GetAIData(int lvl)
+    {
+        foreach (var row in data.AlData)
+            if (row.lvl == lvl) return row;
+        return null;
+    }
+
+    /// <summary>
+    /// The row for the saved level. A level with no row (a damaged save) plays as the nearest
+    /// level that has one, so the match still runs.
+    /// </summary>
+    public AIClass LevelRow()
+    {
+        var level = DataManager._data.Level;
+        if (GetAIData(level) is { } exact) return exact;
+        if (data.AlData.Count == 0) throw new InvalidOperationException("the difficulty table has no rows");
+        var nearest = data.AlData.MinBy(r => Math.Abs(r.lvl - level))!;
+        if (_warnedLevel != level)
+        {
+            _warnedLevel = level;
+            Log.Write($"level {level} has no difficulty row, playing level {nearest.lvl}");
+        }
+        return nearest;
+    }
+
+    private int _warnedLevel = int.MinValue;
+
+    public void BackToMainPos()
+    {
+        foreach (var ai in aiList) ai.BackToMainPos();
+    }
+
+    public void GoalAgainst() => goalsAgainst++;
+
+    public int GetGoalAgainst() => goalsAgainst;
+
+    private IEnumerator check()
+    {
+        while (true)
+        {
+            if (GameManager.Instance.isStartGame) SelectAiToPlay();
+            yield return new WaitSeconds(0.1f);
+        }
+    }
+
+    public void SelectAiToPlay()
+    {
+        if (SelectedAi != null) return;
+        aiInRange.Clear();
+        var reach = LevelRow().detectSpot;
+        var ballPos = GameManager.Instance.ball.Transform.Position;
+        for (var i = 0; i < aiList.Length; i++)
+        {
+            var d = System.Numerics.Vector3.Distance(aiList[i].Transform.Position, ballPos);
+            if (d <= reach) aiInRange.Add(new DistanceClass { arrayIndex = i, distance = d });
+        }
+        if (aiInRange.Count == 0) return;
+        var k = Host.Random.Range(0, aiInRange.Count);
+        SelectedAi = aiList[aiInRange[k].arrayIndex];
+        SelectedAi.Drag();
+    }
+
+    /// <summary>The opponent's name for this match: the drawn entry of the level row's name list.</summary>
+    private string OpponentName()
+    {
+        var names = LevelRow().name;
+        var index = DataManager._data.SelectedOpponentNameIndex;
+        return index >= 0 && index < names.Count ? names[index] : names.Count > 0 ? names[0] : "";
+    }
+
+    /// <summary>Starts the periodic selection; nothing in the match calls it, the per-frame claim picks the player.</summary>
+    public void StartPeriodicSelection() => StartRoutine(check());
+}

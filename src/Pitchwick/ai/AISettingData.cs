@@ -1,0 +1,33 @@
+/// <summary>The AI difficulty table: one row per level.</summary>
+public sealed class AISettingData
+{
+    public List<AIClass> AlData = [];
+}
+
+/// <summary>How the AI plays at one level.</summary>
+public sealed class AIClass
+{
+    public int lvl;
+
+    /// <summary>Reach: the AI claims the ball when its predicted point is this close to a figure's home.</summary>
+    public float detectSpot;
+
+    /// <summary>Bounds of the fraction of the longest pull drawn for each pull, 0 to 1.</summary>
+    public float minDragPercent;
+    public float MaxDragPercent;
+
+    /// <summary>Aim offset in world units, added to x and z of the aim point.</summary>
+    public float missPercent;
+
+    /// <summary>How far ahead along its motion the AI reads the ball.</summary>
+    public float ballVelocityTrack;
+
+    /// <summary>Opponent team names for this level.</summary>
+    public List<string> name = [];
+}
+
+public sealed class DistanceClass
+{
+    public int arrayIndex;
+    public float distance;
+}

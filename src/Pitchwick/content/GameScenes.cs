@@ -1,0 +1,32 @@
+using Pitchwick.Engine;
+
+namespace Pitchwick.Content;
+
+/// <summary>The scenes of the build, in build order: start-up first.</summary>
+public static class GameScenes
+{
+    public const string FirstScene = "Boot";
+
+    public static SceneCatalog CreateCatalog() => new SceneCatalog()
+        .Add(new BootScene())
+        .Add(new MenuScene())
+        .Add(new MainScene())
+        .Add(new TutorialScene());
+
+    /// <summary>For unattended runs: presses play in the menu and the start prompt whenever it shows.</summary>
+    public static void Autostart(GameHost host)
+    {
+        var scene = host.ActiveScene;
+        if (scene == null) return;
+        if (scene.FindComponent<MainMenuPanel>() is { GameObject.ActiveInHierarchy: true } menu)
+        {
+            menu.PlayBtn();
+            return;
+        }
+        if (scene.FindComponent<StartObj>() is { GameObject.ActiveInHierarchy: true } prompt)
+        {
+            prompt.StartGame();
+            prompt.Initialized();
+        }
+    }
+}

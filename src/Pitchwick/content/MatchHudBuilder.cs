@@ -1,0 +1,149 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.UI;
+using static Pitchwick.Content.UiKit;
+
+namespace Pitchwick.Content;
+
+/// <summary>The match scene's panels: the HUD with its banner, prompt and hint, the result screen and the level panels.</summary>
+public static class MatchHudBuilder
+{
+    public static UiManager Build(Scene scene)
+    {
+        var canvas = Fill(scene, "Canvas", null);
+        var ui = canvas.AddComponent<UiManager>();
+        ui.mainPanel = MainPanel(scene, canvas);
+        ui.resultPanel = Result(scene, canvas);
+        ui.levelCompletedPanel = LevelPanel<LevelCompletedPanel>(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", "NEXT LEVEL", p => p.NextLevelBtn);
+        ui.levelFailedPanel = LevelPanel<LevelFailedPanel>(scene, canvas, "LevelFailedPanel", "LEVEL FAILED", "PLAY AGAIN", p => p.PlayAgainBtn);
+        return ui;
+    }
+
+    private static MainPanel MainPanel(Scene scene, GameObject canvas)
+    {
+        var root = Fill(scene, "MainPanel", canvas);
+        var panel = root.AddComponent<MainPanel>();
+
+        var board = Element(scene, "Scoreboard", root, Top, new Vector2(0, 14), new Vector2(620, 84));
+        Panel(board, Palette.HudPanel, 0.45f);
+        panel.playerIcon = Flag(scene, board, "PlayerIcon", new Vector2(0, 0.5f), new Vector2(22, 0));
+        panel.playerNameTxt = Label(scene, "PlayerName", board, "", 24, Palette.HudText, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(170, 40), TextAlign.Left);
+        panel.aiIcon = Flag(scene, board, "AiIcon", new Vector2(1, 0.5f), new Vector2(-22, 0));
+        panel.aiNameTxt = Label(scene, "AiName", board, "", 24, Palette.HudText, new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(170, 40), TextAlign.Right);
+        // The user's goals are the AI's conceded count, and the other way round.
+        panel.aiGoalAgainstTxt = Label(scene, "UserScore", board, "0", 52, Palette.HudText, Center, new Vector2(-44, 0), new Vector2(70, 64));
+        Label(scene, "ScoreDash", board, "-", 44, Palette.HudMuted, Center, new Vector2(0, -2), new Vector2(30, 60));
+        panel.playerGoalAgainstTxt = Label(scene, "AiScore", board, "0", 52, Palette.HudText, Center, new Vector2(44, 0), new Vector2(70, 64));
+
+        var target = Element(scene, "GoalTarget", root, Top, new Vector2(0, 104), new Vector2(180, 34));
+        Panel(target, Palette.HudPanel, 1f);
+        Label(scene, "GoalTargetCaption", target, "FIRST TO", 18, Palette.HudMuted, new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(110, 30));
+        panel.goalCountTxt = Label(scene, "GoalCount", target, "", 22, Palette.HudAccent, new Vector2(0.5f, 0.5f), new Vector2(52, 0), new Vector2(40, 30));
+
+        var bet = Element(scene, "Bet", root, TopLeft, new Vector2(22, 22), new Vector2(170, 50));
+        Panel(bet, Palette.HudPanel, 1f);
+        var coin = Element(scene, "BetCoin", bet, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(34, 34), new Vector2(0, 0.5f));
+        coin.AddComponent<UiImage>().Sprite = "coin";
+        Label(scene, "BetCaption", bet, "BET", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(44, 30), TextAlign.Left);
+        panel.bettTxt = Label(scene, "BetAmount", bet, "", 26, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(70, 36), TextAlign.Left);
+
+        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -120), new Vector2(560, 60));
+        Panel(panel.hint, Palette.HudPanel, 1f);
+        Label(scene, "HintText", panel.hint, "Pull a blue player back and let go!", 26, Palette.HudText, Center, Vector2.Zero, new Vector2(540, 50));
+
+        panel.startGameObj = StartPrompt(scene, root);
+        panel.goalImg = Banner(scene, root);
+        return panel;
+    }
+
+    private static UiImage Flag(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 offset)
+    {
+        var o = Element(scene, name, parent, anchor, offset, new Vector2(60, 40));
+        var image = o.AddComponent<UiImage>();
+        image.Roundness = 0.2f;
+        return image;
+    }
+
+    /// <summary>A full-screen prompt: any click on it starts play and takes it away.</summary>
+    private static StartObj StartPrompt(Scene scene, GameObject parent)
+    {
+        var root = Fill(scene, "StartPrompt", parent, active: false);
+        var start = root.AddComponent<StartObj>();
+        var button = root.AddComponent<UiButton>();
+        button.Clicked += () =>
+        {
+            start.StartGame();
+            start.Initialized();
+        };
+        var strip = Element(scene, "PromptStrip", root, Bottom, new Vector2(0, -40), new Vector2(640, 96));
+        Panel(strip, Palette.Scrim, 1f);
+        var title = Label(scene, "PromptTitle", strip, "CLICK TO KICK OFF", 40, Palette.HudAccent, Center, new Vector2(0, -14), new Vector2(620, 50));
+        title.GameObject.AddComponent<Pulse>();
+        Label(scene, "PromptHelp", strip, "Press on one of your players, pull back, release", 20, Palette.HudText, Center, new Vector2(0, 26), new Vector2(620, 30));
+        return start;
+    }
+
+    private static GoalImage Banner(Scene scene, GameObject parent)
+    {
+        // Authored active: the banner hides itself when it is created.
+        var root = Element(scene, "GoalBanner", parent, Center, new Vector2(0, -40), new Vector2(460, 150));
+        Panel(root, Palette.HudAccent, 0.5f);
+        Label(scene, "GoalText", root, "GOAL!", 96, Palette.HudPanel with { A = 1f }, Center, Vector2.Zero, new Vector2(440, 130)).Shadow = false;
+        var image = root.AddComponent<GoalImage>();
+        root.AddComponent<PopOnShow>();
+        root.AddComponent<GoalBanner>().image = image;
+        return image;
+    }
+
+    private static ResultPanel Result(Scene scene, GameObject canvas)
+    {
+        var root = Fill(scene, "ResultPanel", canvas);
+        Panel(root, Palette.Scrim, 0);
+        var panel = root.AddComponent<ResultPanel>();
+        var card = Element(scene, "ResultCard", root, Center, Vector2.Zero, new Vector2(640, 460));
+        Panel(card, Palette.HudPanel with { A = 0.96f }, 0.12f);
+        card.AddComponent<PopOnShow>();
+        panel.outcomeTxt = Label(scene, "Outcome", card, "", 56, Palette.HudAccent, Top, new Vector2(0, 24), new Vector2(600, 70));
+        panel.player = Row(scene, card, "PlayerRow", 120);
+        panel.ai = Row(scene, card, "AiRow", 196);
+
+        panel.betPart = Element(scene, "BetPart", card, Top, new Vector2(-120, 290), new Vector2(200, 64));
+        Panel(panel.betPart, Palette.Row, 0.5f);
+        Label(scene, "PotCaption", panel.betPart, "POT", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
+        panel.betTxt = Label(scene, "Pot", panel.betPart, "", 30, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
+
+        var balance = Element(scene, "Balance", card, Top, new Vector2(120, 290), new Vector2(200, 64));
+        Panel(balance, Palette.Row, 0.5f);
+        Label(scene, "BalanceCaption", balance, "COINS", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
+        panel.totalCoin = Label(scene, "BalanceAmount", balance, "", 30, Palette.HudText, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
+
+        var next = Button(scene, "GoToMenuButton", card, "MENU", Bottom, new Vector2(0, -26), new Vector2(280, 64), Palette.Win);
+        next.Clicked += () => MainManager.Instance.uiManager.mainPanel.GoToMenu();
+        panel.goToMenuBtn = next.GameObject;
+        return panel;
+    }
+
+    private static ResultTeamItem Row(Scene scene, GameObject card, string name, float y)
+    {
+        var row = Element(scene, name, card, Top, new Vector2(0, y), new Vector2(560, 64));
+        Panel(row, Palette.Row, 0.4f);
+        var item = row.AddComponent<ResultTeamItem>();
+        item.icon = Flag(scene, row, name + "Icon", new Vector2(0, 0.5f), new Vector2(16, 0));
+        item.nameTxt = Label(scene, name + "Name", row, "", 28, Palette.HudText, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(340, 44), TextAlign.Left);
+        item.goalTxt = Label(scene, name + "Goals", row, "", 40, Palette.HudAccent, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(80, 54), TextAlign.Right);
+        return item;
+    }
+
+    private static T LevelPanel<T>(Scene scene, GameObject canvas, string name, string title, string caption, Func<T, Action> onClick) where T : PanelView, new()
+    {
+        var root = Fill(scene, name, canvas);
+        Panel(root, Palette.Scrim, 0);
+        var panel = root.AddComponent<T>();
+        var card = Element(scene, name + "Card", root, Center, Vector2.Zero, new Vector2(520, 260));
+        Panel(card, Palette.HudPanel, 0.15f);
+        Label(scene, name + "Title", card, title, 44, Palette.HudAccent, Top, new Vector2(0, 30), new Vector2(480, 60));
+        var action = onClick(panel);
+        Button(scene, name + "Button", card, caption, Bottom, new Vector2(0, -30), new Vector2(260, 64), Palette.Win).Clicked += action;
+        return panel;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Audio;
+using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Rendering;
+using static Pitchwick.Content.PitchLayout;
+
+namespace Pitchwick.Content;
+
+/// <summary>
+/// Builds a match scene. The order matters: the scene's manager object and the ball are created
+/// before the match controller, whose creation wires everything else.
+/// </summary>
+public static class MatchSceneBuilder
+{
+    public const int GoalCount = 3;
+
+    public static void Build(Scene scene)
+    {
+        var tuning = ContentAssets.Load<PlayerTuning>("players.json");
+        var poses = ContentAssets.Load<CameraPoses>("camera.json");
+        scene.Physics.Gravity = new Vector3(0, -30f, 0);
+
+        var main = Managers(scene);
+        var light = scene.CreateObject("Sun");
+        light.AddComponent<SceneLight>();
+        var (camera, virtualCam) = Cameras(scene, poses);
+        PitchBuilder.Build(scene);
+        var userSide = TeamBuilder.BuildUserSide(scene, tuning);
+        var aiSide = TeamBuilder.BuildAiSide(scene, tuning);
+        var ball = Ball(scene, tuning.ball);
+        main.uiManager = MatchHudBuilder.Build(scene);
+
+        var controller = scene.CreateObject("GameManager");
+        controller.AddComponent<InputController>();
+        var players = controller.AddComponent<PlayerManager>();
+        players.playerParent = userSide;
+        players.playerCamera = camera;
+        var ai = controller.AddComponent<AIManager>();
+        ai.aiParent = aiSide;
+        ai.data = ContentAssets.Load<AISettingData>("ai_settings.json");
+        ai.layerMask = LayerMask.Of(AiGoalLayer);
+        ai.wallLayer = LayerMask.Of(WallLayer);
+        controller.AddComponent<TimeManager>();
+        var game = controller.AddComponent<GameManager>();
+        game.virtualCam = virtualCam;
+        game.ball = ball;
+        game.teamData = ContentAssets.Load<SelectItemData>("teams.json");
+        game.goalCount = GoalCount;
+    }
+
+    private static MainManager Managers(Scene scene)
+    {
+        var o = scene.CreateObject("MainManager");
+        o.AddComponent<InputManager>().turnCoefficient = 12f;
+        var audio = o.AddComponent<AudioManager>();
+        audio.sounds = ContentAssets.Load<SoundTable>("sounds.json").sounds;
+        audio.soundEffectAudioSource = Source(scene, o, "Effects", 0.9f);
+        audio.musicAudioSource = Source(scene, o, "Music", 0.35f);
+        o.AddComponent<PoolManager>();
+        return o.AddComponent<MainManager>();
+    }
+
+    private static AudioSource Source(Scene scene, GameObject parent, string name, float volume)
+    {
+        var source = scene.CreateObject(name, parent).AddComponent<AudioSource>();
+        source.Volume = volume;
+        return source;
+    }
+
+    private static (Camera, VirtualCamera) Cameras(Scene scene, CameraPoses poses)
+    {
+        var cameraObject = scene.CreateObject("MainCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Background = Color.FromHex("#0B1426");
+        var pose = poses.match;
+        cameraObject.Transform.Position = pose.position;
+        cameraObject.Transform.EulerAngles = pose.rotation;
+        camera.FieldOfView = pose.fov;
+
+        var rig = scene.CreateObject("VirtualCamera");
+        rig.Transform.Position = pose.position;
+        rig.Transform.EulerAngles = pose.rotation;
+        var noise = rig.AddComponent<CameraNoise>();
+        noise.ProfileAmplitude = poses.noise.amplitude;
+        noise.ProfileFrequency = poses.noise.frequency;
+        var virtualCam = rig.AddComponent<VirtualCamera>();
+        virtualCam.Target = camera;
+        virtualCam.FieldOfView = pose.fov;
+        return (camera, virtualCam);
+    }
+
+    private static Ball Ball(Scene scene, BallTuning tuning)
+    {
+        Transform Spot(string name, float x, float z, Vector3 facing)
+        {
+            var o = scene.CreateObject(name);
+            o.Transform.Position = OnGround(x, z, tuning.radius + 0.01f);
+            o.Transform.LookAt(o.Transform.Position + facing);
+            return o.Transform;
+        }
+
+        var particle = scene.CreateObject("BallContactParticle").AddComponent<ParticleEffect>();
+        particle.Color = Palette.Chalk;
+        particle.BurstCount = 18;
+        particle.Speed = 9f;
+        particle.Size = 0.28f;
+
+        var o = scene.CreateObject("Ball");
+        o.Tag = "Ball";
+        o.Layer = BallLayer;
+        o.Transform.Position = OnGround(0, 0, tuning.radius + 0.01f);
+        var rb = o.AddComponent<Rigidbody>();
+        rb.ContinuousCollision = true;
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = tuning.radius;
+        sphere.Restitution = tuning.restitution;
+        sphere.Friction = tuning.friction;
+        var look = o.AddComponent<MeshRenderer>();
+        look.Mesh = Primitive.Sphere;
+        look.Texture = "ball";
+        look.LocalSize = new Vector3(2 * tuning.radius);
+
+        var trail = scene.CreateObject("BallTrail", o);
+        var line = trail.AddComponent<LineRenderer>();
+        line.Color = Palette.Chalk with { A = 0.45f };
+        line.Width = 0.5f;
+        // No rest offset: the ball spins as it rolls, so only the lag shapes the trail.
+        var fakeTrail = trail.AddComponent<Quorrel.Visual.FakeTrail>();
+        fakeTrail.m_TrailResolution = 12;
+        fakeTrail.m_Offset = 0;
+        fakeTrail.m_LagTime = 0.05f;
+
+        var ball = o.AddComponent<Ball>();
+        ball.trail = trail;
+        ball.collisionParticle = particle;
+        ball.maxVelocity = tuning.maxVelocity;
+        ball.dddd = tuning.dddd;
+        ball.minStartForce = tuning.minStartForce;
+        ball.maxStartForce = tuning.maxStartForce;
+        ball.playerRespawnBall = Spot("TutorialBallSpot", -10f, 0f, Vector3.UnitX);
+        const float cx = 20f, cz = 11f;
+        ball.right_corner_player = Spot("UserCornerRight", -cx, -cz, new Vector3(1f, 0, 0.55f));
+        ball.left_corner_player = Spot("UserCornerLeft", -cx, cz, new Vector3(1f, 0, -0.55f));
+        ball.right_corner_AI = Spot("AiCornerRight", cx, cz, new Vector3(-1f, 0, -0.55f));
+        ball.left_corner_AI = Spot("AiCornerLeft", cx, -cz, new Vector3(-1f, 0, 0.55f));
+        return ball;
+    }
+}

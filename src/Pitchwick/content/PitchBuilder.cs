@@ -1,0 +1,175 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Rendering;
+using static Pitchwick.Content.PitchLayout;
+
+namespace Pitchwick.Content;
+
+/// <summary>The pitch: surface, markings, boards, stands, both goals and the invisible walls.</summary>
+public static class PitchBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateObject("Pitch");
+        Ground(scene, root);
+        Markings(scene, root);
+        Walls(scene, root);
+        Stands(scene, root);
+        Goal(scene, root, "PlayerGoal", -1, "PlayerTour", UserGoalLayer);
+        Goal(scene, root, "AiGoal", +1, "AiTour", AiGoalLayer);
+    }
+
+    private static void Ground(Scene scene, GameObject root)
+    {
+        var ground = scene.CreateObject("Ground", root);
+        ground.Transform.Position = new Vector3(0, GroundTop - 1f, 0);
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(140, 2, 100);
+        box.Friction = 0.05f;
+        box.Restitution = 0.1f;
+        Mesh(ground, Primitive.Plane, Palette.Grass, new Vector3(0, 1.001f, 0), new Vector3(2 * HalfLength + 2 * GoalDepth + 6, 1, 2 * HalfWidth + 6)).Texture = "grass";
+        Mesh(ground, Primitive.Plane, Palette.GrassDark, new Vector3(0, 0.995f, 0), new Vector3(200, 1, 140));
+    }
+
+    private static void Markings(Scene scene, GameObject root)
+    {
+        var lines = scene.CreateObject("Markings", root);
+        lines.Transform.Position = new Vector3(0, GroundTop + 0.012f, 0);
+        const float w = 0.22f;
+        Chalk(lines, new Vector3(0, 0, -HalfWidth), new Vector3(2 * HalfLength + w, 1, w));
+        Chalk(lines, new Vector3(0, 0, HalfWidth), new Vector3(2 * HalfLength + w, 1, w));
+        Chalk(lines, new Vector3(-HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
+        Chalk(lines, new Vector3(HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
+        Chalk(lines, Vector3.Zero, new Vector3(w, 1, 2 * HalfWidth));
+        var circle = Mesh(lines, Primitive.Torus, Palette.Chalk, Vector3.Zero, new Vector3(11f, 0.02f, 11f));
+        circle.Unlit = true;
+        Mesh(lines, Primitive.Cylinder, Palette.Chalk, Vector3.Zero, new Vector3(0.6f, 0.01f, 0.6f)).Unlit = true;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Penalty box and goal area, drawn as three sides each.
+            Box(lines, side, 7f, 9.5f, w);
+            Box(lines, side, 3f, 6.5f, w);
+            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * (HalfLength - 5.2f), 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
+        }
+    }
+
+    private static void Box(GameObject lines, float side, float depth, float halfWidth, float w)
+    {
+        var x = side * (HalfLength - depth);
+        Chalk(lines, new Vector3(x, 0, 0), new Vector3(w, 1, 2 * halfWidth));
+        Chalk(lines, new Vector3(side * (HalfLength - depth / 2), 0, -halfWidth), new Vector3(depth, 1, w));
+        Chalk(lines, new Vector3(side * (HalfLength - depth / 2), 0, halfWidth), new Vector3(depth, 1, w));
+    }
+
+    private static void Chalk(GameObject lines, Vector3 at, Vector3 size) =>
+        Mesh(lines, Primitive.Plane, Palette.Chalk, at, size).Unlit = true;
+
+    private static void Walls(Scene scene, GameObject root)
+    {
+        const float t = WallThickness;
+        var fullLength = 2 * HalfLength + 2 * t;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var sideWall = StaticBox(scene, root, "SideWall", OnGround(0, side * (HalfWidth + t / 2), WallHeight / 2), new Vector3(fullLength + 2 * GoalDepth, WallHeight, t), WallLayer);
+            Board(sideWall, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -side * (t / 2 - 0.3f)), new Vector3(fullLength + 2 * GoalDepth, BoardHeight, 0.6f));
+
+            // The end line beside each goal mouth, from the post to the corner.
+            var segment = HalfWidth - GoalHalfWidth;
+            foreach (var end in new[] { -1f, 1f })
+            {
+                var endWall = StaticBox(scene, root, "EndWall", OnGround(end * (HalfLength + t / 2), side * (GoalHalfWidth + segment / 2), WallHeight / 2), new Vector3(t, WallHeight, segment), WallLayer);
+                Board(endWall, new Vector3(-end * (t / 2 - 0.3f), -WallHeight / 2 + BoardHeight / 2, 0), new Vector3(0.6f, BoardHeight, segment));
+            }
+        }
+    }
+
+    private static void Board(GameObject wall, Vector3 at, Vector3 size)
+    {
+        Mesh(wall, Primitive.Box, Palette.Boards, at, size);
+        Mesh(wall, Primitive.Box, Palette.BoardsTrim, at + new Vector3(0, size.Y / 2 + 0.06f, 0), size with { Y = 0.12f });
+    }
+
+    private static void Stands(Scene scene, GameObject root)
+    {
+        var stands = scene.CreateObject("Stands", root);
+        stands.Transform.Position = new Vector3(0, GroundTop, 0);
+        for (var row = 0; row < 4; row++)
+        {
+            var h = 1.5f + row * 1.6f;
+            var shade = Palette.Stands.Scaled(1f + row * 0.12f);
+            var outZ = HalfWidth + 6f + row * 3f;
+            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, outZ), new Vector3(2 * HalfLength + 30, h, 3f));
+            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, -outZ - 8), new Vector3(2 * HalfLength + 30, h, 3f));
+            var outX = HalfLength + GoalDepth + 6f + row * 3f;
+            Mesh(stands, Primitive.Box, shade, new Vector3(outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
+            Mesh(stands, Primitive.Box, shade, new Vector3(-outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
+        }
+    }
+
+    /// <summary>
+    /// A goal at one end: two posts, a crossbar and a net. The net's back wall carries the tag that
+    /// counts a goal; a thick wall behind it keeps the ball in once the net stops counting.
+    /// </summary>
+    private static void Goal(Scene scene, GameObject root, string name, float end, string netTag, int layer)
+    {
+        var goal = scene.CreateObject(name, root);
+        var lineX = end * HalfLength;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var post = scene.CreateObject(name + "Post", goal);
+            post.Tag = "Tirak";
+            post.Layer = layer;
+            post.Transform.Position = OnGround(lineX, side * GoalHalfWidth, NetHeight / 2);
+            var c = post.AddComponent<CylinderCollider>();
+            c.Radius = PostRadius;
+            c.Height = NetHeight;
+            c.Restitution = 0.7f;
+            Mesh(post, Primitive.Cylinder, Palette.Post, Vector3.Zero, new Vector3(2 * PostRadius, NetHeight, 2 * PostRadius));
+
+            var sideNet = scene.CreateObject(name + "SideNet", goal);
+            sideNet.Transform.Position = OnGround(lineX + end * GoalDepth / 2, side * (GoalHalfWidth + 0.2f), NetHeight / 2);
+            Mesh(sideNet, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(GoalDepth, NetHeight, 0.08f)).Texture = "net";
+        }
+
+        var bar = scene.CreateObject(name + "Crossbar", goal);
+        bar.Transform.Position = OnGround(lineX, 0, NetHeight);
+        Mesh(bar, Primitive.Box, Palette.Post, Vector3.Zero, new Vector3(2 * PostRadius, 2 * PostRadius, 2 * GoalHalfWidth + 2 * PostRadius));
+        var roof = scene.CreateObject(name + "Roof", goal);
+        roof.Transform.Position = OnGround(lineX + end * GoalDepth / 2, 0, NetHeight);
+        Mesh(roof, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(GoalDepth, 0.06f, 2 * GoalHalfWidth)).Texture = "net";
+
+        var net = scene.CreateObject(name + "Net", goal);
+        net.Tag = netTag;
+        net.Layer = layer;
+        net.Transform.Position = OnGround(lineX + end * GoalDepth, 0, NetHeight / 2);
+        var netBox = net.AddComponent<BoxCollider>();
+        netBox.Size = new Vector3(0.5f, NetHeight * 2, 2 * GoalHalfWidth);
+        netBox.Restitution = 0.05f;
+        Mesh(net, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(0.08f, NetHeight, 2 * GoalHalfWidth)).Texture = "net";
+
+        StaticBox(scene, goal, name + "Backstop", OnGround(lineX + end * (GoalDepth + 0.25f + WallThickness / 2), 0, WallHeight / 2), new Vector3(WallThickness, WallHeight, 2 * GoalHalfWidth + 2), 0);
+    }
+
+    private static GameObject StaticBox(Scene scene, GameObject parent, string name, Vector3 center, Vector3 size, int layer)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Layer = layer;
+        o.Transform.Position = center;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Restitution = 0.6f;
+        box.Friction = 0.05f;
+        return o;
+    }
+
+    internal static MeshRenderer Mesh(GameObject o, Primitive mesh, Color color, Vector3 offset, Vector3 size)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Color = color;
+        r.LocalOffset = offset;
+        r.LocalSize = size;
+        return r;
+    }
+}

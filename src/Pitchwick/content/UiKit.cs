@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.UI;
+
+namespace Pitchwick.Content;
+
+/// <summary>Small builders for authored UI: a placed element, a panel, a label, a button.</summary>
+public static class UiKit
+{
+    public static readonly Vector2 TopLeft = new(0, 0), Top = new(0.5f, 0), TopRight = new(1, 0);
+    public static readonly Vector2 Center = new(0.5f, 0.5f), Bottom = new(0.5f, 1), BottomLeft = new(0, 1), BottomRight = new(1, 1);
+
+    public static GameObject Element(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null, bool active = true)
+    {
+        var o = scene.CreateObject(name, parent, active);
+        var rect = o.AddComponent<UiRect>();
+        rect.Anchor = anchor;
+        rect.Pivot = pivot ?? anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return o;
+    }
+
+    /// <summary>An element that covers its whole parent.</summary>
+    public static GameObject Fill(Scene scene, string name, GameObject? parent, bool active = true)
+    {
+        var o = scene.CreateObject(name, parent, active);
+        o.AddComponent<UiRect>().Fill = true;
+        return o;
+    }
+
+    public static UiImage Panel(GameObject o, Color color, float roundness = 0.3f, Color? outline = null)
+    {
+        var image = o.AddComponent<UiImage>();
+        image.Color = color;
+        image.Roundness = roundness;
+        image.Outline = outline;
+        return image;
+    }
+
+    public static UiLabel Label(Scene scene, string name, GameObject parent, string text, float fontSize, Color color,
+        Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center)
+    {
+        var o = Element(scene, name, parent, anchor, offset, size);
+        var label = o.AddComponent<UiLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption; returns the button to wire.</summary>
+    public static UiButton Button(Scene scene, string name, GameObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var o = Element(scene, name, parent, anchor, offset, size);
+        Panel(o, color, 0.5f);
+        var button = o.AddComponent<UiButton>();
+        var label = Label(scene, name + "Caption", o, caption, size.Y * 0.45f, Palette.HudText, Center, Vector2.Zero, size);
+        label.Shadow = false;
+        return button;
+    }
+}

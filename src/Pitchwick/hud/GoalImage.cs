@@ -1,0 +1,22 @@
+using Pitchwick.Engine;
+
+/// <summary>The goal banner; it hides itself two wall-clock seconds after it is told to.</summary>
+public sealed class GoalImage : Component
+{
+    private const double HideDelaySeconds = 2;
+
+    private Action? _deactive;
+
+    public override void OnCreate()
+    {
+        _deactive = Deactive;
+        Deactive();
+    }
+
+    public void Show() => GameObject.SetActive(true);
+
+    public void Hide() =>
+        GameManager.Instance.timeManager.SetEventInRunTime(new RunTimeEvent(Host.Clock.Now.AddSeconds(HideDelaySeconds), _deactive ??= Deactive));
+
+    public void Deactive() => GameObject.SetActive(false);
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Pitchwick.Engine;
+using Pitchwick.Engine.UI;
+
+/// <summary>The match HUD: names, team icons, score, goal target and bet.</summary>
+public sealed class MainPanel : PanelView
+{
+    public UiLabel bettTxt = null!;
+    public UiLabel playerGoalAgainstTxt = null!;
+    public UiLabel aiGoalAgainstTxt = null!;
+    public UiLabel playerNameTxt = null!;
+    public UiLabel aiNameTxt = null!;
+    public UiImage playerIcon = null!;
+    public UiImage aiIcon = null!;
+    public GoalImage goalImg = null!;
+    public StartObj startGameObj = null!;
+    public UiLabel goalCountTxt = null!;
+    public GameObject hint = null!;
+
+    public override void OpenPanel()
+    {
+        base.OpenPanel();
+        SetPanel();
+    }
+
+    public void SetPanel()
+    {
+        var data = DataManager._data;
+        var game = GameManager.Instance;
+        bettTxt.Text = Number(data.BetAmount);
+        goalCountTxt.Text = Number(game.goalCount);
+        playerGoalAgainstTxt.Text = Number(game.playerManager.GetGoalAgainst());
+        aiGoalAgainstTxt.Text = Number(game.aiManager.GetGoalAgainst());
+        playerNameTxt.Text = data.name ?? "";
+        aiNameTxt.Text = game.aiManager.aiName;
+        playerIcon.Sprite = game.teamData.TeamAt(data.SelectedTeamId).GameplayIcon;
+        aiIcon.Sprite = game.teamData.TeamAt(data.SelectedOpponentId).GameplayIcon;
+    }
+
+    public void Goal()
+    {
+        SetPanel();
+        goalImg.Show();
+    }
+
+    public void ShowGoalImage() => goalImg.Show();
+
+    public void SetHint(bool isShow) => hint.SetActive(isShow);
+
+    public void Restart() => Host.LoadScene(GameObject.Scene.BuildIndex);
+
+    public void GoToMenu() => Host.LoadScene("Menu");
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

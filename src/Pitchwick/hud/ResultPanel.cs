@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Globalization;
+using Pitchwick.Engine;
+using Pitchwick.Engine.UI;
+
+/// <summary>One side's row on the result screen.</summary>
+public sealed class ResultTeamItem : Component
+{
+    public UiImage icon = null!;
+    public UiLabel nameTxt = null!;
+    public UiLabel goalTxt = null!;
+
+    public void Initialized(string? sp, string name, int goal)
+    {
+        icon.Sprite = sp;
+        nameTxt.Text = name;
+        goalTxt.Text = goal.ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>The end of a match: both sides, the pot and the balance; a win counts the pot into the balance.</summary>
+public sealed class ResultPanel : PanelView
+{
+    public ResultTeamItem player = null!;
+    public ResultTeamItem ai = null!;
+    public UiLabel betTxt = null!;
+    public UiLabel totalCoin = null!;
+    public GameObject goToMenuBtn = null!;
+    public GameObject betPart = null!;
+
+    /// <summary>Shown instead of the pot when the match was lost, or above it when won.</summary>
+    public UiLabel? outcomeTxt;
+
+    public override void OpenPanel()
+    {
+        base.OpenPanel();
+        goToMenuBtn.SetActive(false);
+        var data = DataManager._data;
+        var game = GameManager.Instance;
+        player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, data.name ?? "", game.aiManager.GetGoalAgainst());
+        ai.Initialized(game.teamData.TeamAt(data.SelectedOpponentId).selectTeamIcon, game.aiManager.aiName, game.playerManager.GetGoalAgainst());
+        betTxt.Text = Number(data.BetAmount);
+        totalCoin.Text = Number(data.TotalCoin);
+        var won = game.aiManager.GetGoalAgainst() >= game.goalCount;
+        if (outcomeTxt != null) outcomeTxt.Text = won ? "YOU WIN" : "YOU LOSE";
+        if (!won)
+        {
+            betPart.SetActive(false);
+            ShowGoToMenu();
+            return;
+        }
+        betPart.SetActive(true);
+        StartRoutine(ShowBetAnim());
+    }
+
+    public void ShowGoToMenu()
+    {
+        Log.Write("ShowGoToMenu");
+        goToMenuBtn.SetActive(true);
+    }
+
+    private IEnumerator ShowBetAnim()
+    {
+        yield return new WaitSeconds(2f);
+        var data = DataManager._data;
+        var myCoin = data.TotalCoin;
+        var betCoin = data.BetAmount;
+        const int step = 20;
+        var decAmount = data.BetAmount / step;
+        var endDec = data.BetAmount % step;
+        for (var i = 0; i < step; i++)
+        {
+            betCoin -= decAmount;
+            betTxt.Text = Number(betCoin);
+            myCoin += decAmount;
+            totalCoin.Text = Number(myCoin);
+            yield return new WaitSeconds(0.03f);
+        }
+        betCoin -= endDec;
+        betTxt.Text = Number(betCoin);
+        myCoin += endDec;
+        totalCoin.Text = Number(myCoin);
+        // Credit the pot onto the balance as it is now, so coins the idle reward paid during the count are kept.
+        DataManager.SetCoin(DataManager._data.TotalCoin + data.BetAmount);
+        totalCoin.Text = Number(DataManager._data.TotalCoin);
+        yield return new WaitSeconds(0.01f);
+        yield return new WaitSeconds(0.4f);
+        ShowGoToMenu();
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

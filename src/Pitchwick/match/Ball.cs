@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Rendering;
+
+/// <summary>
+/// The match ball: kick-off from a corner, speed and height limits, goals by touching a net,
+/// the post sound, the tutorial placement and the look-ahead point the AI aims at.
+/// </summary>
+public sealed class Ball : Component
+{
+    public Rigidbody rb = null!;
+    public Transform playerRespawnBall = null!;
+    public GameObject trail = null!;
+    public Collider? c;
+    public bool isGoal;
+    public ParticleEffect collisionParticle = null!;
+    public float maxVelocity = 80;
+    public Transform right_corner_player = null!, left_corner_player = null!, right_corner_AI = null!, left_corner_AI = null!;
+    private bool firstTime = true;
+    public bool isGoalWithPlayer;
+    public int minStartForce, maxStartForce;
+    public Vector3 controlledPos;
+    public bool checkBallVelocityForTutorial;
+    public float dddd = 0.3f;
+
+    /// <summary>The highest the ball may rise: it stays on the pitch.</summary>
+    public const float HeightCap = -72f;
+
+    /// <summary>Chance that a scene's first kick-off comes from the AI's corners.</summary>
+    private const float FirstKickOffAiChance = 0.41f;
+
+    private const float KickOffMass = 20f;
+
+    public override void OnCreate()
+    {
+        rb = GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException("the ball has no rigid body");
+        GameObject.SetActive(false);
+    }
+
+    public override void OnFixedStep()
+    {
+        var speed = rb.Velocity.Length();
+        if (DataManager._data.playtutorial && checkBallVelocityForTutorial && speed < 1.5f) SetBallInTutorial();
+        if (speed > maxVelocity) rb.Velocity = Vector3.Normalize(rb.Velocity) * maxVelocity;
+        if (Transform.Position.Y > HeightCap)
+        {
+            controlledPos = Transform.Position with { Y = HeightCap };
+            Transform.Position = controlledPos;
+        }
+        if (isGoal) rb.LinearDrag += 0.1f;
+    }
+
+    public void InitBall()
+    {
+        GameObject.SetActive(false);
+        rb.Mass = KickOffMass;
+        rb.LinearDrag = dddd;
+        isGoal = false;
+        if (c is { IsDestroyed: false }) c.Enabled = true;
+        rb.IsKinematic = false;
+        if (!firstTime)
+        {
+            RespawnBall(isGoalWithPlayer);
+            return;
+        }
+        firstTime = false;
+        var r = Host.Random.Range(0f, 1f);
+        SelectCorner(r >= FirstKickOffAiChance);
+    }
+
+    public void SelectCorner(bool isStartPlayer)
+    {
+        var a = Host.Random.Range(0, 2);
+        var spot = isStartPlayer
+            ? (a == 1 ? right_corner_player : left_corner_player)
+            : (a == 1 ? right_corner_AI : left_corner_AI);
+        StartShoot(spot);
+    }
+
+    private void StartShoot(Transform startPos)
+    {
+        GameObject.SetActive(true);
+        Transform.Position = startPos.Position;
+        var n = Host.Random.Range(minStartForce, maxStartForce);
+        rb.AddImpulse(startPos.Forward * n);
+    }
+
+    public void RespawnBall(bool isGoalWithPlayer) => SelectCorner(!isGoalWithPlayer);
+
+    public void ActiveTrail() => trail.GetComponent<LineRenderer>()!.Enabled = true;
+
+    public void Goal()
+    {
+        GameObject.SetActive(false);
+        rb.IsKinematic = true;
+        trail.GetComponent<LineRenderer>()!.Enabled = false;
+    }
+
+    public override void OnCollisionBegin(in Collision collision)
+    {
+        if (!GameManager.Instance.isStartGame) return;
+        switch (collision.Tag)
+        {
+            case "PlayerTour":
+                if (DataManager._data.playtutorial) return;
+                Score(collision.Collider, isGoalWithPlayer: false);
+                break;
+            case "AiTour":
+                Score(collision.Collider, isGoalWithPlayer: true);
+                break;
+            case "Tirak":
+                MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndTour);
+                break;
+        }
+    }
+
+    private void Score(Collider net, bool isGoalWithPlayer)
+    {
+        isGoal = true;
+        c = net;
+        net.Enabled = false;
+        GameManager.Instance.Goal(isGoalWithPlayer);
+    }
+
+    public Vector3 GetBallTrack(float offset)
+    {
+        var rows = GameManager.Instance.aiManager.data.AlData;
+        var row = rows[Math.Clamp(DataManager._data.Level - 1, 0, rows.Count - 1)];
+        return Transform.Position + MathUtil.NormalizedOrZero(rb.Velocity) * row.ballVelocityTrack;
+    }
+
+    public void ShowCollisionParticle(Vector3 pos)
+    {
+        collisionParticle.Transform.Position = pos;
+        collisionParticle.Play();
+    }
+
+    public void SetBallInTutorial()
+    {
+        rb.IsKinematic = true;
+        GameObject.SetActive(true);
+        Transform.Position = playerRespawnBall.Position;
+        GameManager.Instance.isStartGame = true;
+        checkBallVelocityForTutorial = false;
+        rb.IsKinematic = false;
+        MainManager.Instance.uiManager.mainPanel.SetHint(true);
+    }
+
+    public IEnumerator checkBallVelocityFortutorial()
+    {
+        yield return new WaitSeconds(2f);
+        checkBallVelocityForTutorial = true;
+    }
+
+    public IEnumerator CheckBallvelocityForHint()
+    {
+        yield return new WaitSeconds(0.5f);
+        if (rb.Velocity.Length() < 0.5f) MainManager.Instance.uiManager.mainPanel.SetHint(true);
+    }
+}

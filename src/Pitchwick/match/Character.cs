@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Rendering;
+
+namespace Pitchwick.Mechanic;
+
+/// <summary>
+/// A figure on a spring anchored at its home spot. A pull moves it away with the spring off while
+/// the anchor sits at the mirror point through home; the release switches the spring on, so the
+/// figure is flung through home into the ball.
+/// </summary>
+public class Character : Component
+{
+    public PlayerData _characterData = new();
+    public GameObject? _spotMesh;
+    public bool isReserved;
+    public SpringJoint _joint = null!;
+    public Vector3 _origPos;
+    public LineRenderer _line = null!;
+    public Vector3 newPos;
+    public Vector3 lastPos;
+    public Transform? spotPos;
+    public bool goalkeeper;
+
+    /// <summary>How long the look-at turn of a drag step takes.</summary>
+    private const float DragTurnSeconds = 0.1f;
+
+    protected static GameManager Game => GameManager.Instance;
+
+    protected Collider? OwnCollider => GameObject.GetComponent<Collider>();
+
+    public virtual void Initialized()
+    {
+        _joint = GameObject.GetComponent<SpringJoint>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no spring joint");
+        _line = GameObject.GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no aim line");
+        _origPos = Transform.Position;
+        _joint.ConnectedAnchor = _origPos;
+    }
+
+    public void BackToMainPos() => Transform.Position = _origPos;
+
+    public void DisableJoint()
+    {
+        if (!Game.isStartGame) return;
+        if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = true;
+        if (DataManager._data.playtutorial) MainManager.Instance.uiManager.mainPanel.SetHint(false);
+        _joint.Spring = 0;
+        CreateSpot();
+        isReserved = true;
+    }
+
+    public void Move(Vector3 CurPos)
+    {
+        if (!Game.isStartGame) return;
+        var o = _origPos;
+        Host.Tweens.LookAt(Transform, o, DragTurnSeconds);
+        _joint.ConnectedAnchor = MirrorThroughHome(CurPos);
+        var d = Vector3.Distance(CurPos, o);
+        if (d <= _characterData.playerMoveSpot)
+        {
+            SetLineRenderer(Transform.Position, o + (o - CurPos));
+            Transform.Position = CurPos;
+            lastPos = CurPos;
+            return;
+        }
+
+        var u = Vector3.Normalize(CurPos - o);
+        newPos = u * _characterData.playerMoveSpot;
+        lastPos = o + newPos;
+        _joint.ConnectedAnchor = MirrorThroughHome(lastPos);
+        lastPos = Pitchwick.Extensions.ReplaceY(lastPos, Transform.Position.Y);
+        Transform.Position = lastPos;
+        SetLineRenderer(Transform.Position, o + (o - lastPos));
+    }
+
+    public void SetLineRenderer(Vector3 fistPos, Vector3 secondPos)
+    {
+        _line.Enabled = true;
+        _line.SetPosition(0, fistPos);
+        _line.SetPosition(1, secondPos);
+    }
+
+    public void Release()
+    {
+        if (!Game.isStartGame) return;
+        if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = false;
+        SetSpot(false);
+        _line.Enabled = false;
+        _joint.Spring = _characterData.force;
+        StartRoutine(ResetConnecteAnchor());
+        if (DataManager._data.playtutorial) StartRoutine(Game.ball.CheckBallvelocityForHint());
+    }
+
+    private IEnumerator ResetConnecteAnchor()
+    {
+        yield return new WaitSeconds(0.05f);
+        _joint.ConnectedAnchor = _origPos;
+        yield return new WaitSeconds(1f);
+        isReserved = false;
+    }
+
+    private void CollisionDetected()
+    {
+        _joint.ConnectedAnchor = MirrorThroughHome(Transform.Position);
+        _joint.Spring = _characterData.force * 0.5f;
+        StartRoutine(ResetConnecteAnchor());
+    }
+
+    public override void OnCollisionBegin(in Collision collision)
+    {
+        if (collision.Tag != "Ball") return;
+        MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndPlayer);
+        Game.ball.ShowCollisionParticle(collision.GetContact(0).Point);
+        if (DataManager._data.playtutorial) StartRoutine(Game.ball.checkBallVelocityFortutorial());
+        if (!isReserved) CollisionDetected();
+    }
+
+    public void SetSpot(bool isActive)
+    {
+        if (isActive)
+        {
+            CreateSpot();
+            return;
+        }
+        if (_spotMesh is { IsDestroyed: false }) _spotMesh.SetActive(false);
+        _spotMesh = null;
+    }
+
+    public void CreateSpot()
+    {
+        var r = _characterData.isAI
+            ? Game.aiManager.LevelRow().detectSpot
+            : _characterData.playerMoveSpot;
+        _spotMesh = null;
+        _spotMesh = MainManager.Instance.poolManager.CheckPool(_characterData.spot!);
+        var scale = _spotMesh.Transform.LocalScale;
+        _spotMesh.Transform.LocalScale = new Vector3(2 * r, scale.Y, 2 * r);
+        _spotMesh.Transform.Position = (spotPos ?? Transform).Position;
+        _spotMesh.SetActive(true);
+    }
+
+    /// <summary>The mirror image of a point through home, at home height.</summary>
+    private Vector3 MirrorThroughHome(Vector3 p) => new(2 * _origPos.X - p.X, _origPos.Y, 2 * _origPos.Z - p.Z);
+}

@@ -1,0 +1,24 @@
+using Pitchwick.Engine;
+
+/// <summary>Tuning of one kind of figure on the pitch.</summary>
+public sealed class PlayerData
+{
+    /// <summary>The figure plays for the AI; its ring shows the AI's reach.</summary>
+    public bool isAI;
+
+    /// <summary>Touch selection radius, screen pixels.</summary>
+    public float playerSelectedSpot = 50;
+
+    /// <summary>Spring strength at a release; half of it after a bounce.</summary>
+    public float force = 200;
+
+    /// <summary>The longest pull from home, world units.</summary>
+    public float playerMoveSpot;
+
+    /// <summary>The selection ring, taken through the object pool.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Template? spot;
+
+    /// <summary>The AI's pull speed, world units per second.</summary>
+    public float DragSpeed = 10;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Rendering;
+
+/// <summary>
+/// The user's side: picks the own figure nearest to a touch, drags it while the touch moves and
+/// releases it when the touch ends. Also counts the goals the user's side has conceded.
+/// </summary>
+public sealed class PlayerManager : Component
+{
+    public Player[] playerList = [];
+    public GameObject playerParent = null!;
+    public Player? SelectedPlayer;
+    public readonly List<float> distanceList = [];
+    public int goalsAgainst;
+    public Camera playerCamera = null!;
+
+    private InputController.Input_Controller? _move, _down, _up;
+
+    public void Initialized()
+    {
+        var input = GameManager.Instance.inputController;
+        // Cached once so that the same delegates can be taken off again.
+        _move = Move;
+        _down = IsSelected;
+        _up = Deselect;
+        input.Move += _move;
+        input.MouseDown += _down;
+        input.MouseUp += _up;
+        FillPlayerList();
+        InitPlayers();
+    }
+
+    private void FillPlayerList() => playerList = playerParent.GetComponentsInChildren<Player>().ToArray();
+
+    private void InitPlayers()
+    {
+        foreach (var p in playerList) p.Initialized();
+    }
+
+    public void IsSelected()
+    {
+        distanceList.Clear();
+        if (playerList.Length == 0) return;
+        var pointer = Host.Pointer.Position;
+        foreach (var p in playerList)
+        {
+            var screen = playerCamera.WorldToScreen(p.Transform.Position);
+            distanceList.Add(Vector2.Distance(new Vector2(screen.X, screen.Y), pointer));
+        }
+        var m = distanceList.Min();
+        if (m > playerList[0]._characterData.playerSelectedSpot) return;
+        SelectedPlayer = playerList[distanceList.IndexOf(m)];
+        SelectedPlayer.DisableJoint();
+    }
+
+    private void Move() => SelectedPlayer?.Drag();
+
+    private void Deselect()
+    {
+        if (SelectedPlayer is not { IsDestroyed: false } selected) return;
+        selected.Release();
+        SelectedPlayer = null;
+    }
+
+    public void BackToMainPos()
+    {
+        foreach (var p in playerList) p.BackToMainPos();
+    }
+
+    public void GoalAgainst() => goalsAgainst++;
+
+    public int GetGoalAgainst() => goalsAgainst;
+
+    public override void OnDestroyed()
+    {
+        var input = GameManager.Instance?.inputController;
+        if (input == null) return;
+        input.Move -= _move;
+        input.MouseDown -= _down;
+        input.MouseUp -= _up;
+    }
+}

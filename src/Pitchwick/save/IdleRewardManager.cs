@@ -1,0 +1,75 @@
+using System.Globalization;
+using Pitchwick.Engine;
+
+/// <summary>
+/// Pays one coin per <see cref="idleSecend"/> seconds of wall-clock time, open or closed. Its
+/// creation loads the save record, so it lives in the start-up scene and is kept for the whole run.
+/// </summary>
+public sealed class IdleRewardManager : Component
+{
+    public static IdleRewardManager Instance = null!;
+
+    public int idleSecend = 60;
+
+    public override void OnCreate()
+    {
+        Instance = this;
+        if (idleSecend < 1) throw new InvalidOperationException($"idleSecend must be at least 1, not {idleSecend}");
+        Host.KeepAlive(GameObject);
+        DataManager.Initialized();
+        InitIdleReward();
+    }
+
+    private void InitIdleReward()
+    {
+        if (!DataManager._data.FirstTime)
+        {
+            CalcIdleRuntimeReward(null);
+            return;
+        }
+        DataManager._data.FirstTime = false;
+        DataManager.Save();
+    }
+
+    public void CalcIdleRuntimeReward(Action? action)
+    {
+        var n = GetRewardCount(DataManager.GetExitTime);
+        if (n < 1) return;
+        DataManager.AddCoinWithoutSave(n);
+        action?.Invoke();
+        DataManager.SetExitTime();
+    }
+
+    public int GetRewardCount(Func<string> getExitTimeAction)
+    {
+        var span = GetPassTime(getExitTimeAction());
+        return (int)(span.TotalSeconds / idleSecend);
+    }
+
+    /// <summary>Now minus the exit time. A text that is not a valid exit time counts as now, so it pays nothing.</summary>
+    private TimeSpan GetPassTime(string exitTime)
+    {
+        var now = Host.Clock.Now;
+        return TryParse(exitTime, out var then) ? now - then : TimeSpan.Zero;
+    }
+
+    private static bool TryParse(string? text, out DateTime value)
+    {
+        value = default;
+        if (text is null) return false;
+        var parts = text.Split('/');
+        if (parts.Length < 6) return false;
+        Span<int> n = stackalloc int[6];
+        for (var i = 0; i < 6; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return false;
+        try
+        {
+            value = new DateTime(n[0], n[1], n[2], n[3], n[4], n[5], DateTimeKind.Local);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+using Pitchwick.Engine;
+
+/// <summary>Base of the scene's managers: each prepares itself when its owner says so.</summary>
+public abstract class Manager : Component
+{
+    public abstract void Initialized();
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Tweening;
+
+namespace Pitchwick.Tests.Engine;
+
+public sealed class CoreServiceTests
+{
+    [Fact]
+    public void Random_ranges_exclude_the_integer_top_and_reach_both_float_ends()
+    {
+        var random = new GameRandom(3);
+        var ints = Enumerable.Range(0, 2000).Select(_ => random.Range(40, 50)).ToHashSet();
+        Assert.Equal(Enumerable.Range(40, 10).ToHashSet(), ints);
+        Assert.Equal(5, random.Range(5, 5));
+
+        var floats = Enumerable.Range(0, 200_000).Select(_ => random.Range(0.2f, 0.6f)).ToArray();
+        Assert.All(floats, f => Assert.InRange(f, 0.2f, 0.6f));
+        Assert.Contains(0.2f, floats);
+        Assert.Contains(0.6f, floats);
+
+        var again = new GameRandom(3);
+        Assert.Equal(new GameRandom(3).Range(0, 1000), again.Range(0, 1000));
+    }
+
+    [Fact]
+    public void The_log_switch_silences_every_line()
+    {
+        var lines = new List<string>();
+        using var _ = Log.AddSink(lines.Add);
+        Log.Write("one");
+        Log.Enabled = false;
+        Log.Write("two");
+        Log.Enabled = true;
+        Assert.Equal(["one"], lines);
+    }
+
+    [Fact]
+    public void Preferences_survive_a_restart_and_a_damaged_file_starts_empty()
+    {
+        var folder = Directory.CreateTempSubdirectory("pitchwick-prefs-").FullName;
+        new Preferences(folder).SetInt("Initialized", 1);
+        Assert.Equal(1, new Preferences(folder).GetInt("Initialized"));
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), "{not json");
+        Assert.Equal(0, new Preferences(folder).GetInt("Initialized"));
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 90, 0)]
+    [InlineData(10, 20, 30)]
+    [InlineData(-45, 135, 60)]
+    public void Euler_angles_turn_about_z_then_x_then_y_and_read_back(float x, float y, float z)
+    {
+        var q = MathUtil.FromEulerDegrees(new Vector3(x, y, z));
+        var byHand = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathUtil.Deg2Rad)
+                     * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathUtil.Deg2Rad)
+                     * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathUtil.Deg2Rad);
+        var probe = new Vector3(0.3f, -0.5f, 0.8f);
+        Assert.True(Vector3.Distance(Vector3.Transform(probe, byHand), Vector3.Transform(probe, q)) < 1e-5f);
+        var back = MathUtil.FromEulerDegrees(MathUtil.ToEulerDegrees(q));
+        Assert.True(Vector3.Distance(Vector3.Transform(probe, back), Vector3.Transform(probe, q)) < 1e-4f);
+        // A pitch down of 30 degrees points the forward axis below the horizon.
+        if (x == 30) Assert.True(Vector3.Transform(Vector3.UnitZ, q).Y < 0);
+    }
+
+    [Fact]
+    public void World_and_screen_points_convert_both_ways_at_a_depth()
+    {
+        var runner = EngineFixture.Run(s =>
+        {
+            var o = s.CreateObject("cam");
+            o.AddComponent<Camera>().FieldOfView = 40;
+            o.Transform.Position = new Vector3(0, 20, -30);
+            o.Transform.EulerAngles = new Vector3(35, 10, 0);
+        });
+        var cam = runner.Scene.FindComponent<Camera>()!;
+        Assert.Equal(new Vector3(640, 360, 10), cam.WorldToScreen(cam.Transform.Position + cam.Transform.Forward * 10), new Vector3Comparer(1e-3f));
+        var right = cam.WorldToScreen(cam.Transform.Position + cam.Transform.Forward * 10 + cam.Transform.Right);
+        var up = cam.WorldToScreen(cam.Transform.Position + cam.Transform.Forward * 10 + cam.Transform.Up);
+        Assert.True(right.X > 640 && up.Y < 360, "screen x follows the camera's right, screen y runs down");
+        foreach (var world in new[] { new Vector3(3, 0, 4), new Vector3(-12, -5, 20) })
+        {
+            var screen = cam.WorldToScreen(world);
+            Assert.Equal(world, cam.ScreenToWorld(screen), new Vector3Comparer(1e-3f));
+        }
+    }
+
+    [Fact]
+    public void Newer_tweens_win_and_a_punch_returns_the_scale_to_its_start()
+    {
+        var runner = EngineFixture.Run(s => s.CreateObject("n"));
+        var node = runner.Scene.Find("n")!.Transform;
+        var tweens = runner.Host.Tweens;
+        var done = 0;
+        tweens.Move(node, new Vector3(10, 0, 0), 0.5f, () => done++);
+        tweens.Move(node, new Vector3(0, 0, 10), 0.5f, () => done++);
+        tweens.PunchScale(node, new Vector3(0.5f, 0.5f, 0.5f), 0.3f, vibrato: 5, elasticity: 0.5f);
+        runner.Step(10);
+        Assert.NotEqual(Vector3.One, node.LocalScale);
+        runner.Step(30);
+        Assert.Equal(new Vector3(0, 0, 10), node.Position);
+        Assert.Equal(Vector3.One, node.LocalScale);
+        Assert.Equal(2, done);
+
+        tweens.LookAt(node, node.Position + new Vector3(5, 0, 0), 0.1f);
+        runner.Step(7);
+        Assert.True(Vector3.Dot(node.Forward, Vector3.UnitX) > 0.9999f);
+        Assert.Equal(0, tweens.Count);
+    }
+
+    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance * MathF.Max(1, a.Length());
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Pitchwick.Tests.Match;
+
+public sealed class BallLimitTests
+{
+    [Fact]
+    public void A_hit_faster_than_the_limit_leaves_the_ball_at_exactly_the_limit_in_the_same_direction()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        run.Ball.Transform.Position = new Vector3(0, -72.02f, 0);
+        var direction = Vector3.Normalize(new Vector3(3, 0, 1));
+        run.Ball.rb.Velocity = direction * 150f;
+        run.Ball.OnFixedStep();
+        Assert.Equal(run.Ball.maxVelocity, run.Ball.rb.Velocity.Length(), 3);
+        Assert.True(Vector3.Dot(Vector3.Normalize(run.Ball.rb.Velocity), direction) > 0.9999f);
+    }
+
+    [Fact]
+    public void The_ball_is_held_at_the_height_cap_with_x_and_z_kept_and_never_lifted()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        run.Ball.Transform.Position = new Vector3(3, -70f, -2);
+        run.Ball.OnFixedStep();
+        Assert.Equal(new Vector3(3, Ball.HeightCap, -2), run.Ball.Transform.Position);
+        Assert.Equal(run.Ball.controlledPos, run.Ball.Transform.Position);
+
+        run.Ball.Transform.Position = new Vector3(3, -72.5f, -2);
+        run.Ball.OnFixedStep();
+        Assert.Equal(-72.5f, run.Ball.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_ball_resting_on_the_pitch_sits_at_or_just_below_the_cap()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        run.Ball.rb.Velocity = Vector3.Zero;
+        run.Ball.Transform.Position = new Vector3(0, -72.02f, 0);
+        run.Runner.RunSeconds(1f);
+        Assert.InRange(run.Ball.Transform.Position.Y, -72.1f, Ball.HeightCap);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Pitchwick.Tests.Match;
+
+public sealed class MatchEndTests
+{
+    private static void PlayTo(MatchRun run, string net, int goals)
+    {
+        for (var i = 0; i < goals; i++)
+        {
+            if (i > 0) Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 4f));
+            run.KickOff();
+            run.ScoreInto(net);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(9, 10)]
+    [InlineData(10, 10)]
+    public void A_win_at_the_goal_count_raises_the_level_up_to_the_row_count_and_saves_it(int level, int expected)
+    {
+        using var run = MatchRun.Start(prepare: d => d.Level = level);
+        PlayTo(run, "AiTour", run.Game.goalCount);
+        Assert.True(run.Game.IsWinPlayer());
+        var result = MainManager.Instance.uiManager.resultPanel;
+        run.Runner.RunSeconds(1.9f);
+        Assert.False(result.GameObject.ActiveSelf);
+        Assert.Equal(level, DataManager._data.Level);
+        run.Runner.RunSeconds(0.2f);
+        Assert.True(result.GameObject.ActiveSelf);
+        Assert.Equal(expected, DataManager._data.Level);
+        Assert.Contains($"\"Level\":{expected},", File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data")));
+        var sent = SdkManager.Instance.analyticsManager.Sent;
+        Assert.Equal(new ProgressionEvent(ProgressionStatus.Complete, $"level {expected}"), sent[^2]);
+        Assert.Equal(new ProgressionEvent(ProgressionStatus.Start, $"level {expected + 1}"), sent[^1]);
+        // The ball is not hidden on the way to the result.
+        Assert.True(run.Ball.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loss_keeps_the_level_writes_nothing_and_reports_the_failure()
+    {
+        using var run = MatchRun.Start(prepare: d => d.Level = 4);
+        var file = Path.Combine(run.Host.App.DataFolder, "Data");
+        PlayTo(run, "PlayerTour", run.Game.goalCount);
+        var before = File.ReadAllText(file);
+        run.Runner.RunSeconds(2.1f);
+        Assert.True(MainManager.Instance.uiManager.resultPanel.GameObject.ActiveSelf);
+        Assert.False(run.Game.IsWinPlayer());
+        Assert.Equal(4, DataManager._data.Level);
+        Assert.Equal(before, File.ReadAllText(file));
+        Assert.Equal(new ProgressionEvent(ProgressionStatus.Fail, "level 4"), SdkManager.Instance.analyticsManager.Sent[^1]);
+        Assert.True(MainManager.Instance.uiManager.resultPanel.goToMenuBtn.ActiveSelf);
+    }
+}
