@@ -1,0 +1,45 @@
+namespace Pitchwick.Tests.Save;
+
+/// <summary>Records with every field away from both the empty and the first-run value, and their file text.</summary>
+internal static class Records
+{
+    public static global::Data Sample() => new()
+    {
+        Level = 37,
+        name = "Zoë \"Z\" \\",
+        TotalCoin = 1_234_567,
+        SelectedOpponentId = 4,
+        SelectedOpponentNameIndex = 9,
+        SelectedTeamId = 3,
+        MinBetAmount = 60,
+        MaxBetAmount = 90,
+        BetAmount = 72,
+        ExitTime = "2025/12/31/23/59/58",
+        FirstTime = true,
+        playtutorial = true,
+    };
+
+    public const string SampleJson =
+        """{"Level":37,"name":"Zoë \"Z\" \\","TotalCoin":1234567,"SelectedOpponentId":4,"SelectedOpponentNameIndex":9,"SelectedTeamId":3,"MinBetAmount":60,"MaxBetAmount":90,"BetAmount":72,"ExitTime":"2025/12/31/23/59/58","FirstTime":true,"playtutorial":true}""";
+
+    public const string EmptyJson =
+        """{"Level":0,"name":"","TotalCoin":0,"SelectedOpponentId":0,"SelectedOpponentNameIndex":0,"SelectedTeamId":0,"MinBetAmount":0,"MaxBetAmount":0,"BetAmount":0,"ExitTime":"","FirstTime":false,"playtutorial":false}""";
+
+    public const string FirstRunJson =
+        """{"Level":1,"name":"Player","TotalCoin":200,"SelectedOpponentId":0,"SelectedOpponentNameIndex":0,"SelectedTeamId":0,"MinBetAmount":40,"MaxBetAmount":50,"BetAmount":0,"ExitTime":"2026/01/01/12/00/00","FirstTime":true,"playtutorial":true}""";
+
+    public static void AssertFirstRunValues(global::Data data)
+    {
+        Assert.Equivalent(new global::Data
+        {
+            Level = 1,
+            name = "Player",
+            TotalCoin = 200,
+            MinBetAmount = 40,
+            MaxBetAmount = 50,
+            ExitTime = "2026/01/01/12/00/00",
+            FirstTime = true,
+            playtutorial = true,
+        }, data, strict: true);
+    }
+}

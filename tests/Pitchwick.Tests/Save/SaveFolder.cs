@@ -1,0 +1,59 @@
+using Pitchwick.Engine;
+using Pitchwick.Engine.Headless;
+
+namespace Pitchwick.Tests.Save;
+
+/// <summary>
+/// A fresh data folder with a headless host on a fixed clock, and the log lines written while it
+/// lives. <see cref="Restart"/> starts the game again on the same folder, as a new process would.
+/// </summary>
+internal sealed class SaveFolder : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 1, 1, 12, 0, 0);
+
+    private readonly IDisposable _logSink;
+    private readonly int _seed;
+
+    public SaveFolder(int seed = 1)
+    {
+        _seed = seed;
+        Folder = Directory.CreateTempSubdirectory("pitchwick-save-").FullName;
+        _logSink = Log.AddSink(LogLines.Add);
+        Runner = Boot();
+    }
+
+    public string Folder { get; }
+
+    public string SaveFile => Folder + "/Data";
+
+    public string BackupFile => SaveFile + ".bak";
+
+    public HeadlessRunner Runner { get; private set; }
+
+    public List<string> LogLines { get; } = [];
+
+    /// <summary>A host on this folder and an empty record, before the start-up load.</summary>
+    public HeadlessRunner Boot()
+    {
+        Runner = new HeadlessRunner(new SceneCatalog(), Folder, _seed, Start);
+        DataManager.ResetForHost();
+        return Runner;
+    }
+
+    /// <summary>Drops everything in memory and starts up again from what is on disk.</summary>
+    public global::Data Restart()
+    {
+        Boot();
+        DataManager.Initialized();
+        return DataManager._data;
+    }
+
+    /// <summary>Files set aside under the given label, e.g. "corrupt".</summary>
+    public string[] SetAside(string label) => Directory.GetFiles(Folder, $"Data.{label}-*");
+
+    public void Dispose()
+    {
+        _logSink.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
