@@ -37,7 +37,7 @@ public sealed class Rigidbody : Component, IPhysicsComponent
     public bool IsKinematic
     {
         get => State.Kinematic;
-        set { State.Kinematic = value; State.MotionChanged = true; }
+        set => State.Kinematic = value;
     }
 
     public bool UseGravity { get; set; } = true;
@@ -57,22 +57,11 @@ public sealed class Rigidbody : Component, IPhysicsComponent
 
 public abstract class Collider : Component, IPhysicsComponent
 {
-    private bool _enabled = true;
-    private bool _isTrigger;
-
     /// <summary>A disabled collider touches nothing and is not hit by ray casts.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set { if (_enabled != value) { _enabled = value; Changed = true; } }
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>A trigger lets everything pass through it and reports no collisions.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set { if (_isTrigger != value) { _isTrigger = value; Changed = true; } }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape from its object, in the object's local space.</summary>
     public Vector3 Center { get; set; }
@@ -82,7 +71,8 @@ public abstract class Collider : Component, IPhysicsComponent
     /// <summary>Bounciness, 0 (dead) to 1 (elastic).</summary>
     public float Restitution { get; set; } = 0.4f;
 
-    internal bool Changed;
+    /// <summary>The world-side record of this collider, while it is registered.</summary>
+    internal ColliderLink? Link;
 
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();

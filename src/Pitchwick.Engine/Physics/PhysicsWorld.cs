@@ -1,37 +1,233 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Pitchwick.Engine.Physics;
 
-// PLACEHOLDER until the Jitter2 world lands: keeps the API compiling.
-internal sealed class PhysicsBodyState
-{
-    public float Mass = 1f;
-    public bool MassChanged;
-    public bool Kinematic;
-    public bool MotionChanged;
-    private Vector3 _velocity;
-    public Vector3 GetVelocity() => _velocity;
-    public void SetVelocity(Vector3 v) => _velocity = v;
-}
-
+/// <summary>
+/// The physics of one scene, over a Jitter world. Bodies are built lazily, at the first step or
+/// ray cast, so that objects can be configured after their components are added; each step then
+/// picks up what changed. Objects not active in the hierarchy take no part: their bodies leave
+/// the world and come back where their transform stands, with the velocity they had.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly World _world = new();
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<ColliderLink> _colliders = [];
+    private readonly List<SpringJoint> _springs = [];
+    private readonly Dictionary<ulong, ColliderLink> _byShape = [];
+    private readonly CollisionLog _log;
+    private readonly TunnelGuard _guard;
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private int _rayMask;
+    private bool _rayHitsTriggers;
+    private float _stepDt;
+    private bool _built;
+    private bool _disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _log = new CollisionLog(_byShape);
+        _guard = new TunnelGuard(_world, _byShape, _log);
+        _rayFilter = AcceptsRay;
+        // Sleeping bodies ignore impulses until woken, and a resting ball must answer a flick at once.
+        _world.AllowDeactivation = false;
+        _world.BroadPhaseFilter = new TriggerFilter(_byShape);
+        _world.PreStep += BeforeStep;
+    }
 
     public Scene Scene { get; }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>
+    /// The nearest enabled collider on a layer of <paramref name="layerMask"/> along the ray, within
+    /// <paramref name="maxDistance"/>. A ray that starts inside a collider hits it at distance 0,
+    /// with the normal facing back along the ray.
+    /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = true)
     {
         hit = default;
-        return false;
+        var length = direction.Length();
+        if (_disposed || !(length > 0) || !(maxDistance > 0)) return false;
+        var unit = direction / length;
+        Sync();
+        _rayMask = layerMask;
+        _rayHitsTriggers = hitTriggers;
+        if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var n, out var distance)) return false;
+        Vector3 normal = n;
+        normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : -unit;
+        hit = new RaycastHit(origin + unit * distance, normal, distance, _byShape[((Shape)proxy!).ShapeId].Collider);
+        return true;
     }
 
-    internal void Register(IPhysicsComponent c) { }
-    internal void Unregister(IPhysicsComponent c) { }
-    internal void OnActivationChanged(GameObject o) { }
-    internal void Step(float dt) { }
-    internal void DeliverCollisions() { }
-    public void Dispose() { }
+    internal void Register(IPhysicsComponent c)
+    {
+        switch (c)
+        {
+            case Rigidbody rb:
+                var body = new PhysicsBody(rb, _log);
+                rb.State.Link = body;
+                _bodies.Add(body);
+                break;
+            case Collider collider:
+                if (!ShapeSpec.IsSupported(collider)) throw ShapeSpec.Unsupported(collider);
+                var link = new ColliderLink(collider);
+                collider.Link = link;
+                _colliders.Add(link);
+                break;
+            case SpringJoint joint:
+                _springs.Add(joint);
+                break;
+        }
+    }
+
+    internal void Unregister(IPhysicsComponent c)
+    {
+        switch (c)
+        {
+            case Rigidbody { State.Link: { } body } rb:
+                // Its colliders find their new body, or a static one, at the next step.
+                for (var i = body.Colliders.Count - 1; i >= 0; i--) body.Colliders[i].MoveTo(null);
+                Drop(body);
+                rb.State.Link = null;
+                break;
+            case Collider { Link: { } link } collider:
+                link.Forget(_byShape);
+                DropOwnStatic(link);
+                _colliders.Remove(link);
+                collider.Link = null;
+                break;
+            case SpringJoint joint:
+                _springs.Remove(joint);
+                break;
+        }
+    }
+
+    /// <summary>A hidden object leaves the world at once; a shown one comes back with it.</summary>
+    internal void OnActivationChanged(GameObject o)
+    {
+        // While the scene is still being authored, the first step builds everything.
+        if (_built && !_disposed) Sync();
+    }
+
+    internal void Step(float dt)
+    {
+        if (_disposed) return;
+        Sync();
+        _world.Gravity = Gravity;
+        _stepDt = dt;
+        var first = _log.Count;
+        _log.BeginStep();
+        _world.Step(dt, multiThread: false);
+        var begun = _log.Count;
+        for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
+        foreach (var body in _bodies)
+        {
+            if (body.Rigidbody is { ContinuousCollision: true } && body.IsDynamic) _guard.Check(body, first);
+            body.WritePose();
+        }
+    }
+
+    internal void DeliverCollisions() => _log.Deliver();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var body in _bodies)
+        {
+            body.Rigidbody?.State.Detach();
+            body.Release();
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _byShape.Clear();
+        _log.Clear();
+        _world.Dispose();
+    }
+
+    /// <summary>Brings the Jitter world in line with the components: bodies, shapes, settings.</summary>
+    private void Sync()
+    {
+        _built = true;
+        foreach (var link in _colliders)
+        {
+            var c = link.Collider;
+            var host = c.IsDestroyed ? null : c.AttachedBody?.State.Link;
+            if (host == null && !c.IsDestroyed) host = link.OwnStatic ??= NewStatic(c);
+            link.MoveTo(host);
+            if (host != link.OwnStatic) DropOwnStatic(link);
+        }
+        foreach (var body in _bodies)
+        {
+            var takesPart = body.TakesPart;
+            if (takesPart && body.Jitter == null) body.Enter(_world);
+            else if (!takesPart && body.Jitter != null) body.Leave(_world);
+        }
+        foreach (var link in _colliders)
+        {
+            var c = link.Collider;
+            var takesPart = !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy;
+            if (link.Refresh(takesPart, _byShape) && link.Host != null) link.Host.MassDirty = true;
+        }
+        foreach (var body in _bodies)
+            if (body.Jitter != null) body.ApplySettings();
+    }
+
+    private PhysicsBody NewStatic(Collider c)
+    {
+        var body = new PhysicsBody(c, _log);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void DropOwnStatic(ColliderLink link)
+    {
+        if (link.OwnStatic is not { } body) return;
+        link.OwnStatic = null;
+        Drop(body);
+    }
+
+    private void Drop(PhysicsBody body)
+    {
+        body.Leave(_world);
+        body.Release();
+        _bodies.Remove(body);
+    }
+
+    /// <summary>
+    /// Springs and drag act on the velocity before Jitter integrates it (semi-implicit Euler):
+    /// stiff springs stay stable there, where a force would act a step late and diverge.
+    /// </summary>
+    private void BeforeStep(TimeStep _)
+    {
+        var dt = _stepDt;
+        foreach (var joint in _springs)
+        {
+            if (joint.IsDestroyed || !joint.GameObject.ActiveInHierarchy) continue;
+            if (joint.GameObject.GetComponent<Rigidbody>() is not { State.Body: { MotionType: MotionType.Dynamic } body } rb) continue;
+            Vector3 v = body.Velocity;
+            Vector3 x = body.Position;
+            body.Velocity = v + (joint.Spring * (joint.ConnectedAnchor - x) - joint.Damper * v) / rb.Mass * dt;
+        }
+        foreach (var b in _bodies)
+        {
+            if (b.Jitter is not { MotionType: not MotionType.Static } body) continue;
+            var drag = b.Rigidbody!.LinearDrag;
+            if (drag > 0 && body.MotionType == MotionType.Dynamic) body.Velocity = (Vector3)body.Velocity / (1f + drag * dt);
+            b.VelocityBefore = body.Velocity;
+            b.PositionBefore = body.Position;
+        }
+    }
+
+    private bool AcceptsRay(IDynamicTreeProxy proxy) =>
+        proxy is Shape s
+        && _byShape.TryGetValue(s.ShapeId, out var link)
+        && LayerMask.Contains(_rayMask, link.Collider.GameObject.Layer)
+        && (_rayHitsTriggers || !link.Collider.IsTrigger);
 }

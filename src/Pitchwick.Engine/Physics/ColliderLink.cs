@@ -1,0 +1,87 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Pitchwick.Engine.Physics;
+
+/// <summary>
+/// The world-side record of one collider: the body it rides on and its Jitter shape. The shape is
+/// on the body only while the collider takes part (enabled, shown, not destroyed); off the body it
+/// touches nothing and no ray finds it.
+/// </summary>
+internal sealed class ColliderLink(Collider collider)
+{
+    private ShapeSpec _spec;
+    private bool _shapeIsTrigger;
+
+    public Collider Collider { get; } = collider;
+
+    /// <summary>The body the shape belongs to: its Rigidbody's, or <see cref="OwnStatic"/>.</summary>
+    public PhysicsBody? Host { get; private set; }
+
+    /// <summary>A static body of its own, while no Rigidbody is found up the chain.</summary>
+    public PhysicsBody? OwnStatic;
+
+    /// <summary>The last shape built; kept off the body while the collider sits out, for its return.</summary>
+    public RigidBodyShape? Shape { get; private set; }
+
+    /// <summary>The shape is on the host's Jitter body.</summary>
+    public bool OnBody { get; private set; }
+
+    public void MoveTo(PhysicsBody? host)
+    {
+        if (host == Host) return;
+        TakeOff();
+        Host?.Colliders.Remove(this);
+        Host = host;
+        host?.Colliders.Add(this);
+    }
+
+    /// <summary>
+    /// Puts the shape on the host's body, rebuilt if the collider's geometry changed, or takes it
+    /// off when the collider sits out. True when the body's set of shapes changed.
+    /// </summary>
+    public bool Refresh(bool takesPart, Dictionary<ulong, ColliderLink> byShape)
+    {
+        if (!takesPart || Host?.Jitter is not { } body) return TakeOff();
+
+        var changed = false;
+        var spec = ShapeSpec.Of(Collider, Host.Object);
+        if (Shape == null || !spec.IsNear(_spec))
+        {
+            changed = TakeOff();
+            if (Shape != null) byShape.Remove(Shape.ShapeId);
+            Shape = spec.Build();
+            _spec = spec;
+            byShape.Add(Shape.ShapeId, this);
+        }
+        else if (_shapeIsTrigger != Collider.IsTrigger)
+        {
+            // Off and on again: contacts made before the switch must not linger.
+            changed = TakeOff();
+        }
+        _shapeIsTrigger = Collider.IsTrigger;
+        if (OnBody) return changed;
+        body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+        OnBody = true;
+        return true;
+    }
+
+    /// <summary>The body is leaving the world and takes its shapes with it.</summary>
+    public void BodyLeft() => OnBody = false;
+
+    /// <summary>Takes the shape off the body, dropping its contacts; true if it was on.</summary>
+    public bool TakeOff()
+    {
+        if (!OnBody) return false;
+        Host!.Jitter!.RemoveShape(Shape!, MassInertiaUpdateMode.Preserve);
+        OnBody = false;
+        return true;
+    }
+
+    public void Forget(Dictionary<ulong, ColliderLink> byShape)
+    {
+        MoveTo(null);
+        if (Shape != null) byShape.Remove(Shape.ShapeId);
+        Shape = null;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Pitchwick.Engine.Physics;
+
+/// <summary>
+/// One Jitter body: a Rigidbody's, or the static body of a collider with no Rigidbody up its
+/// chain. The Jitter body exists only while its owner takes part in the world.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly Action _onMoved;
+    private readonly Action<Arbiter> _onBegin;
+    private readonly Action<Arbiter> _onEnd;
+
+    public PhysicsBody(Component owner, CollisionLog log)
+    {
+        Owner = owner;
+        Object = owner.GameObject;
+        Rigidbody = owner as Rigidbody;
+        _onMoved = FollowTransform;
+        // Jitter tells both bodies of a pair; the first one records it.
+        _onBegin = a => { if (a.Body1 == Jitter) log.Record(a); };
+        _onEnd = a => { if (a.Body1 == Jitter) log.Parted(a); };
+        Object.Transform.Moved += _onMoved;
+    }
+
+    /// <summary>The Rigidbody, or the collider a static body was made for.</summary>
+    public Component Owner { get; }
+
+    public GameObject Object { get; }
+
+    public Rigidbody? Rigidbody { get; }
+
+    public List<ColliderLink> Colliders { get; } = [];
+
+    public RigidBody? Jitter { get; private set; }
+
+    /// <summary>The shapes changed since the mass was last given to Jitter.</summary>
+    public bool MassDirty;
+
+    /// <summary>The velocity as the step began, after drag and springs.</summary>
+    public Vector3 VelocityBefore;
+
+    public Vector3 PositionBefore;
+
+    public bool TakesPart => !Owner.IsDestroyed && Object.ActiveInHierarchy;
+
+    public bool IsDynamic => Jitter is { MotionType: MotionType.Dynamic };
+
+    public float InverseMass => IsDynamic ? 1f / Rigidbody!.Mass : 0f;
+
+    /// <summary>Joins the world where the transform stands, with the velocity the body had.</summary>
+    public void Enter(World world)
+    {
+        var body = world.CreateRigidBody();
+        body.Tag = this;
+        body.Position = Object.Transform.Position;
+        body.Orientation = Object.Transform.Rotation;
+        // Drag is ours (see PhysicsWorld); Jitter's own linear damping would add to it.
+        body.Damping = (0f, body.Damping.Item2);
+        if (Rigidbody is { } rb)
+        {
+            body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            rb.State.Attach(body);
+            MassDirty = true;
+        }
+        else
+        {
+            body.MotionType = MotionType.Static;
+        }
+        body.BeginCollide += _onBegin;
+        body.EndCollide += _onEnd;
+        Jitter = body;
+    }
+
+    public void Leave(World world)
+    {
+        if (Jitter is not { } body) return;
+        Rigidbody?.State.Detach();
+        foreach (var c in Colliders) c.BodyLeft();
+        body.BeginCollide -= _onBegin;
+        body.EndCollide -= _onEnd;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        world.Remove(body);
+        Jitter = null;
+    }
+
+    /// <summary>Unhooks from the transform; the record is being dropped.</summary>
+    public void Release() => Object.Transform.Moved -= _onMoved;
+
+    /// <summary>Gives Jitter the Rigidbody's settings and the colliders' materials.</summary>
+    public void ApplySettings()
+    {
+        var body = Jitter!;
+        if (Rigidbody is { } rb)
+        {
+            var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            if (body.MotionType != motion)
+            {
+                body.MotionType = motion;
+                if (motion == MotionType.Kinematic) StopMoving(body);
+            }
+            if (MassDirty || rb.State.MassChanged)
+            {
+                body.SetMassInertia(rb.Mass);
+                MassDirty = false;
+                rb.State.MassChanged = false;
+            }
+            if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
+            var axes = AllowedMotion(rb);
+            if (body.AllowedMotion != axes) body.AllowedMotion = axes;
+            if (body.EnableCcd != rb.ContinuousCollision) body.EnableCcd = rb.ContinuousCollision;
+        }
+
+        // Jitter keeps materials per body and takes the larger of the two bodies' values per
+        // contact; a body of several colliders takes the largest of its own.
+        float friction = -1, restitution = -1;
+        foreach (var c in Colliders)
+        {
+            if (!c.OnBody) continue;
+            friction = MathF.Max(friction, c.Collider.Friction);
+            restitution = MathF.Max(restitution, c.Collider.Restitution);
+        }
+        if (friction < 0) return;
+        friction = MathF.Max(friction, 0);
+        restitution = Math.Clamp(restitution, 0, 1);
+        if (body.Friction != friction) body.Friction = friction;
+        if (body.Restitution != restitution) body.Restitution = restitution;
+    }
+
+    public void WritePose()
+    {
+        if (Jitter is { MotionType: not MotionType.Static } body) Object.Transform.SetPoseFromPhysics(body.Position, body.Orientation);
+    }
+
+    private static MotionAxes AllowedMotion(Rigidbody rb)
+    {
+        var axes = MotionAxes.All;
+        if (rb.KeepUpright) axes &= ~(MotionAxes.AngularX | MotionAxes.AngularZ);
+        if (rb.LockHeight) axes &= ~MotionAxes.LinearY;
+        return axes;
+    }
+
+    /// <summary>A teleport of the object moves the body at once; a kinematic body also stops.</summary>
+    private void FollowTransform()
+    {
+        if (Jitter is not { } body) return;
+        body.Position = Object.Transform.Position;
+        body.Orientation = Object.Transform.Rotation;
+        if (body.MotionType == MotionType.Kinematic) StopMoving(body);
+    }
+
+    private static void StopMoving(RigidBody body)
+    {
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+}
