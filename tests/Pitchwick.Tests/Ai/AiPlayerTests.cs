@@ -12,6 +12,9 @@ public sealed class AiPlayerTests
         var run = MatchRun.Start(prepare: d => d.Level = level);
         run.KickOff();
         Park(run, new Vector3(0, -72.02f, -14f));
+        // Let any figure that claimed the kick-off give the turn up again.
+        run.Runner.RunSeconds(0.3f);
+        Assert.Null(run.Game.aiManager.SelectedAi);
         return run;
     }
 
@@ -42,7 +45,7 @@ public sealed class AiPlayerTests
         // The ball itself is just out of reach, heading straight at the player.
         var start = home + new Vector3(-(row.detectSpot + row.ballVelocityTrack * 0.5f), -0.6f, 0);
         run.Ball.Transform.Position = start;
-        run.Ball.rb.Velocity = new Vector3(0.01f, 0, 0);
+        run.Ball.rb.Velocity = new Vector3(2f, 0, 0);
         run.Runner.Step();
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.True(Vector2.Distance(new(start.X, start.Z), new(home.X, home.Z)) > row.detectSpot);
@@ -55,7 +58,7 @@ public sealed class AiPlayerTests
         var lines = CaptureLog();
         var keeper = Ai(run, 0)._origPos;
         var outfield = Ai(run, 1)._origPos;
-        Park(run, (keeper + outfield) / 2 with { Y = -72.02f });
+        Park(run, ((keeper + outfield) / 2) with { Y = -72.02f });
         run.Runner.Step();
         var claimed = run.Game.aiManager.SelectedAi;
         Assert.NotNull(claimed);
@@ -102,23 +105,26 @@ public sealed class AiPlayerTests
     [Fact]
     public void No_shot_when_the_facing_line_meets_the_own_goal_directly_or_off_a_wall()
     {
-        using var run = InPlay(level: 10);
+        // Level 5: the reach keeps every other figure out of these set-ups.
+        using var run = InPlay(level: 5);
         var ai = Ai(run, 3);
-        // Ball between the player and its own goal: the shot would be an own goal.
-        Park(run, ai._origPos + new Vector3(2.5f, -0.6f, 0));
+        var miss = new Vector3(Row(run).missPercent, 0, Row(run).missPercent);
+        // The ball between the player and its own goal, so that its aim runs straight into the net.
+        Park(run, (ai._origPos + new Vector3(2.5f, 0, 0) - miss) with { Y = -72.02f });
         run.Runner.RunSeconds(2f);
+        Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.True(ai.IsDragging, "the player gave up");
         Assert.Equal(0f, ai._joint.Spring);
 
-        // Off the side wall into the own goal.
-        using var bank = InPlay(level: 10);
+        // Off the side wall into the own goal: aim at the goal's mirror image behind the wall.
+        using var bank = InPlay(level: 5);
         var wide = Ai(bank, 1);
         var home = wide._origPos;
-        var mirroredGoal = new Vector3(32, home.Y, 2 * 16 - 0);
+        var mirroredGoal = new Vector3(32, home.Y, 2 * 16);
         var dir = Vector3.Normalize(mirroredGoal - home);
-        var miss = new Vector3(Row(bank).missPercent, 0, Row(bank).missPercent);
         Park(bank, (home + dir * 3f - miss) with { Y = -72.02f });
         bank.Runner.RunSeconds(0.5f);
+        Assert.Same(wide, bank.Game.aiManager.SelectedAi);
         Assert.True(wide.IsReflectGoal(), "the bank shot should point into the own goal");
         bank.Runner.RunSeconds(1.5f);
         Assert.Equal(0f, wide._joint.Spring);
@@ -156,7 +162,7 @@ public sealed class AiPlayerTests
         Assert.False(ai.isReserved);
         Assert.True(Vector3.Distance(ai.Transform.Position, ai._origPos) < 0.05f);
         Assert.Equal(0f, ai._joint.Spring);
-        Assert.True(ai.GetComponent<Collider>()!.IsTrigger);
+        Assert.True(ai.GameObject.GetComponent<Collider>()!.IsTrigger);
     }
 
     [Fact]

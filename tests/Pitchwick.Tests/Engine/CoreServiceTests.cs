@@ -15,10 +15,15 @@ public sealed class CoreServiceTests
         Assert.Equal(Enumerable.Range(40, 10).ToHashSet(), ints);
         Assert.Equal(5, random.Range(5, 5));
 
-        var floats = Enumerable.Range(0, 200_000).Select(_ => random.Range(0.2f, 0.6f)).ToArray();
-        Assert.All(floats, f => Assert.InRange(f, 0.2f, 0.6f));
-        Assert.Contains(0.2f, floats);
-        Assert.Contains(0.6f, floats);
+        bool low = false, high = false;
+        for (var i = 0; i < 200_000_000 && !(low && high); i++)
+        {
+            var f = random.Range(0.2f, 0.6f);
+            Assert.InRange(f, 0.2f, 0.6f);
+            low |= f == 0.2f;
+            high |= f == 0.6f;
+        }
+        Assert.True(low && high, "a float range must reach both of its ends");
 
         var again = new GameRandom(3);
         Assert.Equal(new GameRandom(3).Range(0, 1000), again.Range(0, 1000));

@@ -27,7 +27,7 @@ public sealed class UserControlTests
         run.Runner.Step();
         Assert.Same(player, run.Game.playerManager.SelectedPlayer);
         Assert.Equal(0f, player._joint.Spring);
-        Assert.True(player.GetComponent<Collider>()!.IsTrigger);
+        Assert.True(player.GameObject.GetComponent<Collider>()!.IsTrigger);
         Assert.True(player.isReserved);
 
         // Pull straight back, away from the ball.
