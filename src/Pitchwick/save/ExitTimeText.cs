@@ -7,7 +7,27 @@ public static class ExitTimeText
 
     public static string FormatExitTime(DateTime localTime) => localTime.ToString(Layout, CultureInfo.InvariantCulture);
 
-    /// <summary>False for anything this layout did not produce; callers treat that as "now".</summary>
-    public static bool TryParseExitTime(string? text, out DateTime localTime) =>
-        DateTime.TryParseExact(text, Layout, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out localTime);
+    /// <summary>
+    /// Reads the six "/"-separated numbers (year to second) as a local time. False for a text that does
+    /// not hold a valid date and time; callers treat that as "now".
+    /// </summary>
+    public static bool TryParseExitTime(string? text, out DateTime localTime)
+    {
+        localTime = default;
+        if (text is null) return false;
+        var parts = text.Split('/');
+        if (parts.Length < 6) return false;
+        Span<int> n = stackalloc int[6];
+        for (var i = 0; i < 6; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return false;
+        try
+        {
+            localTime = new DateTime(n[0], n[1], n[2], n[3], n[4], n[5], DateTimeKind.Local);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return false;
+        }
+    }
 }

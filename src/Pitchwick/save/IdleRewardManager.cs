@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pitchwick.Engine;
 
 /// <summary>
@@ -50,26 +49,6 @@ public sealed class IdleRewardManager : Component
     private TimeSpan GetPassTime(string exitTime)
     {
         var now = Host.Clock.Now;
-        return TryParse(exitTime, out var then) ? now - then : TimeSpan.Zero;
-    }
-
-    private static bool TryParse(string? text, out DateTime value)
-    {
-        value = default;
-        if (text is null) return false;
-        var parts = text.Split('/');
-        if (parts.Length < 6) return false;
-        Span<int> n = stackalloc int[6];
-        for (var i = 0; i < 6; i++)
-            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return false;
-        try
-        {
-            value = new DateTime(n[0], n[1], n[2], n[3], n[4], n[5], DateTimeKind.Local);
-            return true;
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            return false;
-        }
+        return ExitTimeText.TryParseExitTime(exitTime, out var then) ? now - then : TimeSpan.Zero;
     }
 }
