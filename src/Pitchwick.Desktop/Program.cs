@@ -1,1 +1,19 @@
-System.Console.WriteLine("hi");
+using Pitchwick.Desktop;
+
+var (options, error) = CommandLine.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine($"Pitchwick: {error}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 1;
+}
+return GameWindow.Run(options, GameEntry.Create());

@@ -1,0 +1,171 @@
+using System.Runtime.InteropServices;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Audio;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop.Audio;
+
+/// <summary>
+/// Plays what the game's audio sources asked for. Clips are synthesised the first time they are
+/// named; a looping clip streams as music so it repeats without a gap. Without a sound card
+/// everything is silently skipped.
+/// </summary>
+internal sealed unsafe class AudioPlayer : IDisposable
+{
+    private const int VoicesPerClip = 4;
+
+    private readonly bool _ready;
+    private readonly Dictionary<string, Clip?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> _playing = [];
+    private readonly List<AudioCommand> _commands = [];
+    private readonly List<AudioSource> _finished = [];
+
+    public AudioPlayer()
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) Log.Write("desktop: no audio device, the game plays silently");
+    }
+
+    public void Update(AudioOutput output)
+    {
+        _commands.Clear();
+        output.Drain(_commands);
+        if (!_ready) return;
+        foreach (var command in _commands)
+        {
+            switch (command.Kind)
+            {
+                case AudioCommandKind.PlayOneShot when command.Clip is { } clip && ClipFor(clip.Name) is { } c:
+                    PlayVoice(c, command.Source.Volume);
+                    break;
+                case AudioCommandKind.Play:
+                    Stop(command.Source);
+                    if (command.Clip is { } main && ClipFor(main.Name) is { } m) Start(command.Source, m);
+                    break;
+                case AudioCommandKind.Stop:
+                    Stop(command.Source);
+                    break;
+            }
+        }
+        KeepStreaming();
+    }
+
+    private void Start(AudioSource source, Clip clip)
+    {
+        if (source.Loop && clip.Loop() is { } music)
+        {
+            Raylib.SetMusicVolume(music, source.Volume);
+            Raylib.PlayMusicStream(music);
+            _playing[source] = new Voice(clip, -1);
+            return;
+        }
+        _playing[source] = new Voice(clip, PlayVoice(clip, source.Volume));
+    }
+
+    private static int PlayVoice(Clip clip, float volume)
+    {
+        var index = clip.NextVoice();
+        Raylib.SetSoundVolume(clip.Voices[index], volume);
+        Raylib.PlaySound(clip.Voices[index]);
+        return index;
+    }
+
+    private void Stop(AudioSource source)
+    {
+        if (!_playing.Remove(source, out var voice)) return;
+        if (voice.IsMusic) Raylib.StopMusicStream(voice.Clip.Loop()!.Value);
+        else Raylib.StopSound(voice.Clip.Voices[voice.Index]);
+    }
+
+    /// <summary>Music streams need feeding every frame; a finished single clip frees its source.</summary>
+    private void KeepStreaming()
+    {
+        _finished.Clear();
+        foreach (var (source, voice) in _playing)
+        {
+            if (voice.IsMusic)
+            {
+                var music = voice.Clip.Loop()!.Value;
+                Raylib.SetMusicVolume(music, source.Volume);
+                Raylib.UpdateMusicStream(music);
+            }
+            else if (!Raylib.IsSoundPlaying(voice.Clip.Voices[voice.Index]))
+            {
+                _finished.Add(source);
+            }
+        }
+        foreach (var source in _finished) _playing.Remove(source);
+    }
+
+    private Clip? ClipFor(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        var samples = SoundRecipes.Render(name);
+        if (samples == null) Log.Write($"desktop: no sound recipe for clip '{name}', it stays silent");
+        clip = samples == null ? null : new Clip(WavEncoder.Encode(samples, Synth.SampleRate));
+        _clips[name] = clip;
+        return clip;
+    }
+
+    public void Dispose()
+    {
+        foreach (var clip in _clips.Values) clip?.Dispose();
+        if (_ready) Raylib.CloseAudioDevice();
+    }
+
+    private readonly record struct Voice(Clip Clip, int Index)
+    {
+        public bool IsMusic => Index < 0;
+    }
+
+    /// <summary>One synthesised clip: a few voices so quick repeats overlap, and a stream made on demand for looping.</summary>
+    private sealed class Clip : IDisposable
+    {
+        private readonly byte[] _wav;
+        private byte* _streamData;
+        private Music? _music;
+        private bool _streamTried;
+        private int _next;
+
+        public Clip(byte[] wav)
+        {
+            _wav = wav;
+            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            Voices = new Sound[VoicesPerClip];
+            Voices[0] = sound;
+            for (var i = 1; i < Voices.Length; i++) Voices[i] = Raylib.LoadSoundAlias(sound);
+        }
+
+        public Sound[] Voices { get; }
+
+        public int NextVoice() => _next = (_next + 1) % Voices.Length;
+
+        /// <summary>The clip as a looping stream; raylib reads the WAV from memory as it plays, so that memory stays put.</summary>
+        public Music? Loop()
+        {
+            if (_streamTried) return _music;
+            _streamTried = true;
+            _streamData = (byte*)NativeMemory.Alloc((nuint)_wav.Length);
+            _wav.CopyTo(new Span<byte>(_streamData, _wav.Length));
+            fixed (byte* ext = ".wav\0"u8)
+            {
+                var music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, _streamData, _wav.Length);
+                if (!Raylib.IsMusicValid(music)) return null;
+                music.Looping = true;
+                _music = music;
+            }
+            return _music;
+        }
+
+        public void Dispose()
+        {
+            if (_music is { } music) Raylib.UnloadMusicStream(music);
+            if (_streamData != null) NativeMemory.Free(_streamData);
+            for (var i = 1; i < Voices.Length; i++) Raylib.UnloadSoundAlias(Voices[i]);
+            Raylib.UnloadSound(Voices[0]);
+        }
+    }
+}

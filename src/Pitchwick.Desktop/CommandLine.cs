@@ -1,0 +1,78 @@
+using System.Globalization;
+using Pitchwick.Engine;
+
+namespace Pitchwick.Desktop;
+
+/// <summary>What the desktop executable was asked to do.</summary>
+internal sealed record DesktopOptions(string DataDir, int? Frames, string? Screenshot, bool Autostart, int? Seed, bool Help);
+
+/// <summary>Reads the command line; a mistake comes back as one sentence for the user.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Pitchwick.Desktop [options]
+
+          --data-dir DIR      keep saves and preferences in DIR
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the last frame to FILE before quitting
+          --autostart         start a match without waiting for a click
+          --seed N            seed the game's random numbers with N
+          --help              show this text
+        """;
+
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, screenshot = null;
+        int? frames = null, seed = null;
+        bool autostart = false, help = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                case "--autostart":
+                    autostart = true;
+                    break;
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        return (null, $"{arg} needs a value");
+                    var value = args[++i];
+                    switch (arg)
+                    {
+                        case "--data-dir":
+                            dataDir = value;
+                            break;
+                        case "--screenshot":
+                            screenshot = value;
+                            break;
+                        case "--frames":
+                            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                                return (null, $"--frames takes a whole number of at least 1, not '{value}'");
+                            frames = n;
+                            break;
+                        default:
+                            if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
+                                return (null, $"--seed takes a whole number, not '{value}'");
+                            seed = s;
+                            break;
+                    }
+                    break;
+                default:
+                    return (null, $"unknown option '{arg}' (try --help)");
+            }
+        }
+
+        var options = new DesktopOptions(
+            Path.GetFullPath(dataDir ?? AppInfo.DefaultDataFolder("Pitchwick")),
+            frames,
+            screenshot is null ? null : Path.GetFullPath(screenshot),
+            autostart,
+            seed,
+            help);
+        return (options, null);
+    }
+}

@@ -1,0 +1,16 @@
+using Pitchwick.Desktop.Demo;
+using Pitchwick.Engine;
+
+namespace Pitchwick.Desktop;
+
+/// <summary>
+/// The game this executable runs: its scenes, the scene to open first, and the step that starts
+/// play unattended under --autostart (called once per frame before the frame runs).
+/// </summary>
+internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, Action<GameHost>? AutostartEachFrame);
+
+/// <summary>The one place the desktop host learns which game it hosts.</summary>
+internal static class GameEntry
+{
+    public static GameDescription Create() => new(new SceneCatalog().Add(new DemoScene()), DemoScene.SceneName, null);
+}

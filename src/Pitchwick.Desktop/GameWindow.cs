@@ -1,0 +1,60 @@
+using Pitchwick.Desktop.Audio;
+using Pitchwick.Desktop.Rendering;
+using Pitchwick.Engine;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input in, one engine frame, audio out, then the picture.
+/// The game runs inside the engine; this side only feeds it and shows it.
+/// </summary>
+internal static class GameWindow
+{
+    public const string Title = "Pitchwick";
+    private const int DefaultFrameRate = 60;
+    private const float LongestFrame = 0.1f;
+
+    public static int Run(DesktopOptions options, GameDescription game)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, Title);
+        // Escape belongs to the game (it means back), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var frameRate = 0;
+
+        using (var painter = new FramePainter())
+        using (var audio = new AudioPlayer())
+        {
+            InputFeed.Feed(host);
+            host.LoadSceneNow(game.FirstScene);
+            for (var frame = 1; ; frame++)
+            {
+                var wanted = host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
+                if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+
+                var closing = Raylib.WindowShouldClose();
+                InputFeed.Feed(host);
+                if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
+                host.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+                audio.Update(host.Audio);
+                var last = closing || host.QuitRequested || frame == options.Frames;
+
+                Raylib.BeginDrawing();
+                painter.Paint(host);
+                if (last && options.Screenshot is { } path && !Screenshot.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                    Log.Error($"desktop: could not write the screenshot {path}");
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static string Version() => typeof(GameWindow).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+}

@@ -1,0 +1,82 @@
+using Pitchwick.Engine;
+using Pitchwick.Engine.Rendering;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>
+/// What one frame draws in 3D, gathered by walking the scene graph depth first through active
+/// objects only. The lists are reused from frame to frame.
+/// </summary>
+internal sealed class DrawList
+{
+    public List<MeshRenderer> Opaque { get; } = [];
+
+    public List<MeshRenderer> SeeThrough { get; } = [];
+
+    /// <summary>Flat surfaces shadows can fall on: planes and boxes.</summary>
+    public List<MeshRenderer> Grounds { get; } = [];
+
+    /// <summary>Round figures that get a soft shadow: spheres and capsules.</summary>
+    public List<MeshRenderer> Casters { get; } = [];
+
+    public List<LineRenderer> Lines { get; } = [];
+
+    public List<ParticleEffect> Particles { get; } = [];
+
+    public Camera? Camera { get; private set; }
+
+    public SceneLight? Light { get; private set; }
+
+    public void Gather(GameHost host)
+    {
+        Opaque.Clear();
+        SeeThrough.Clear();
+        Grounds.Clear();
+        Casters.Clear();
+        Lines.Clear();
+        Particles.Clear();
+        Camera = null;
+        Light = null;
+        if (host.ActiveScene is { } scene) GatherRoots(scene);
+        GatherRoots(host.KeepAliveScene);
+    }
+
+    private void GatherRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+    }
+
+    private void Visit(GameObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case MeshRenderer { Enabled: true } m when m.Color.A > 0:
+                    (m.Color.A < 1 ? SeeThrough : Opaque).Add(m);
+                    if (m.Mesh is Primitive.Plane or Primitive.Box) Grounds.Add(m);
+                    if (m.Mesh is Primitive.Sphere or Primitive.Capsule && !m.Unlit) Casters.Add(m);
+                    break;
+                case LineRenderer { Enabled: true, PositionCount: >= 2 } line when line.Color.A > 0:
+                    Lines.Add(line);
+                    break;
+                case ParticleEffect { AliveCount: > 0 } effect:
+                    Particles.Add(effect);
+                    break;
+                case Camera camera:
+                    Camera ??= camera;
+                    break;
+                case SceneLight light:
+                    Light ??= light;
+                    break;
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i]);
+    }
+}

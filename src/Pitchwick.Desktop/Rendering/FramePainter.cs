@@ -1,0 +1,49 @@
+using Pitchwick.Desktop.Ui;
+using Pitchwick.Engine;
+using Raylib_cs;
+using EngineColor = Pitchwick.Engine.Rendering.Color;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>
+/// Paints one frame of the game between raylib's begin and end of drawing: a sky gradient from
+/// the camera's background colour, the 3D view, then the UI. It only reads the scene graph.
+/// </summary>
+internal sealed class FramePainter : IDisposable
+{
+    private static readonly EngineColor NoCameraBackground = new(0.05f, 0.07f, 0.12f);
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly TextureLibrary _textures = new();
+    private readonly FontSet _fonts = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly DrawList _list = new();
+
+    public FramePainter()
+    {
+        _scene = new SceneRenderer(_meshes, _textures);
+        _ui = new UiRenderer(_fonts);
+    }
+
+    public void Paint(GameHost host)
+    {
+        _list.Gather(host);
+        var camera = _list.Camera;
+        var background = camera?.Background ?? NoCameraBackground;
+        var top = background.Scaled(0.72f);
+        var horizon = new EngineColor(background.R * 1.15f + 0.04f, background.G * 1.15f + 0.04f, background.B * 1.15f + 0.05f);
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(top));
+        Raylib.DrawRectangleGradientV(0, 0, host.Screen.Width, host.Screen.Height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(horizon));
+        if (camera != null) _scene.Draw(_list, camera, host.Screen, RaylibConvert.Rgb(horizon));
+        _ui.Draw(host);
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pitchwick.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>A generated mesh and where it sits inside the engine's unit primitive.</summary>
+internal readonly record struct MeshPart(Mesh Mesh, Matrix4x4 Placement);
+
+/// <summary>
+/// The engine's unit primitives, generated once: a box of 1, a sphere of diameter 1, a cylinder and
+/// a cone of diameter 1 and height 1, a capsule of diameter 1 and height 2 (caps included), a flat
+/// plane of 1 by 1 facing up and a flat ring of outer diameter 1 — all centred on the origin.
+/// </summary>
+internal sealed class PrimitiveMeshes : IDisposable
+{
+    private const float TorusTube = 0.25f;
+
+    private readonly Mesh _box, _sphere, _cylinder, _plane, _torus, _cone;
+    private readonly MeshPart[][] _parts;
+
+    public PrimitiveMeshes()
+    {
+        _box = Raylib.GenMeshCube(1, 1, 1);
+        _sphere = Raylib.GenMeshSphere(0.5f, 24, 36);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1, 36);
+        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        // raylib's ring lies in the xy plane with a tube of TorusTube times its centre radius.
+        _torus = Raylib.GenMeshTorus(TorusTube, 1f / (1f + TorusTube), 16, 48);
+        _cone = Raylib.GenMeshCone(0.5f, 1, 36);
+
+        var halfDown = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        _parts = new MeshPart[Enum.GetValues<Primitive>().Length][];
+        _parts[(int)Primitive.Box] = [new(_box, Matrix4x4.Identity)];
+        _parts[(int)Primitive.Sphere] = [new(_sphere, Matrix4x4.Identity)];
+        _parts[(int)Primitive.Cylinder] = [new(_cylinder, halfDown)];
+        _parts[(int)Primitive.Capsule] =
+        [
+            new(_cylinder, halfDown),
+            new(_sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0)),
+            new(_sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0)),
+        ];
+        _parts[(int)Primitive.Plane] = [new(_plane, Matrix4x4.Identity)];
+        _parts[(int)Primitive.Torus] = [new(_torus, Matrix4x4.CreateRotationX(MathF.PI / 2))];
+        _parts[(int)Primitive.Cone] = [new(_cone, halfDown)];
+    }
+
+    public ReadOnlySpan<MeshPart> Parts(Primitive primitive) => _parts[(int)primitive];
+
+    /// <summary>A cylinder standing on the origin, height 1: line segments are built from it.</summary>
+    public Mesh Segment => _cylinder;
+
+    public Mesh Sphere => _sphere;
+
+    public void Dispose()
+    {
+        foreach (var m in new[] { _box, _sphere, _cylinder, _plane, _torus, _cone }) Raylib.UnloadMesh(m);
+    }
+}

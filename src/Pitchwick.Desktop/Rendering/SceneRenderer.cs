@@ -1,0 +1,120 @@
+using System.Numerics;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: opaque meshes, shadows under round figures, see-through meshes far to near, lines,
+/// then particles, all through the scene's first active camera.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const float HazeDensity = 0.004f;
+    private static readonly SceneLight DefaultLight = new();
+    private static readonly Comparison<(float Depth, MeshRenderer Mesh)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly PrimitiveMeshes _meshes;
+    private readonly TextureLibrary _textures;
+    private readonly LitShader _shader = new();
+    private readonly ShadowBlobs _shadows;
+    private readonly ParticleSprites _particles;
+    private readonly LineRibbons _lines;
+    private readonly List<(float Depth, MeshRenderer Mesh)> _sorted = [];
+    private Material _material;
+
+    public SceneRenderer(PrimitiveMeshes meshes, TextureLibrary textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+        _shadows = new ShadowBlobs(textures.SoftDot);
+        _particles = new ParticleSprites(textures.SoftDot);
+        _lines = new LineRibbons(meshes);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public void Draw(DrawList list, Camera camera, ScreenInfo screen, Vector3 haze)
+    {
+        var view = CameraView.Of(camera, screen);
+        var light = list.Light ?? DefaultLight;
+        _shader.SetScene(light.Direction, RaylibConvert.Rgb(light.SunColor), light.Ambient, view.Eye, haze, HazeDensity);
+
+        Begin(view);
+        foreach (var m in list.Opaque) DrawMesh(m);
+
+        BeginSoft();
+        _shadows.Draw(list, light.Direction);
+        EndSoft();
+
+        _sorted.Clear();
+        foreach (var m in list.SeeThrough) _sorted.Add((view.Depth(m.WorldMatrix.Translation), m));
+        _sorted.Sort(FarFirst);
+        foreach (var (_, m) in _sorted) DrawMesh(m);
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+        foreach (var line in list.Lines) _lines.Draw(line, _material, _shader);
+
+        BeginSoft();
+        _particles.Draw(list, view);
+        EndSoft();
+        End();
+    }
+
+    private void DrawMesh(MeshRenderer m)
+    {
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = RaylibConvert.ToRaylib(m.Color);
+        albedo->Texture = _textures.For(m.Texture);
+        _shader.SetSurface(m.Unlit, m.Mesh == Primitive.Plane ? 0.06f : 0.4f);
+        var world = m.WorldMatrix;
+        foreach (var part in _meshes.Parts(m.Mesh))
+            Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * world));
+    }
+
+    /// <summary>Like raylib's own 3D mode, but with this game's view and projection.</summary>
+    private static void Begin(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Soft sprites blend over what is behind them without hiding each other.</summary>
+    private static void BeginSoft()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void EndSoft()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        // The material's shader and textures belong to others; only its map array is its own.
+        Raylib.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>The pixels of the generated textures, as RGBA bytes, top row first.</summary>
+internal static class TexturePainter
+{
+    /// <summary>Mowing stripes across v in two greens, with a fine grain so close-ups are not flat.</summary>
+    public static byte[] Grass(int size, int stripes)
+    {
+        var pixels = new byte[size * size * 4];
+        var light = new Vector3(0.40f, 0.66f, 0.26f);
+        var dark = new Vector3(0.33f, 0.57f, 0.21f);
+        var rng = new Random(7);
+        for (var y = 0; y < size; y++)
+        {
+            var band = y * stripes / size % 2 == 0 ? light : dark;
+            for (var x = 0; x < size; x++)
+            {
+                var grain = 1f + (float)(rng.NextDouble() - 0.5) * 0.10f;
+                var patch = 1f + 0.04f * MathF.Sin(x * 0.031f + MathF.Sin(y * 0.017f) * 3f) * MathF.Cos(y * 0.023f);
+                Put(pixels, (y * size + x) * 4, band * grain * patch, 1f);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>
+    /// A football of twelve black pentagons among white hexagons, laid out for raylib's sphere,
+    /// whose texture u runs from pole to pole and v once around.
+    /// </summary>
+    public static byte[] Ball(int width, int height)
+    {
+        var pentagons = Pentagons();
+        var hexagons = Hexagons();
+        var pixels = new byte[width * height * 4];
+        var white = new Vector3(0.96f, 0.96f, 0.94f);
+        var black = new Vector3(0.09f, 0.09f, 0.11f);
+        var seam = new Vector3(0.62f, 0.62f, 0.64f);
+        for (var y = 0; y < height; y++)
+        {
+            var theta = (y + 0.5f) / height * 2f * MathF.PI;
+            for (var x = 0; x < width; x++)
+            {
+                var phi = (x + 0.5f) / width * MathF.PI;
+                var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(phi));
+                // A pentagon's inradius is 0.794 of a hexagon's with the same edge: weighting the
+                // angular distance by it puts each boundary where the stitched panels meet.
+                var (bestPent, secondPent) = TwoNearest(dir, pentagons, 1f / 0.794f);
+                var (bestHex, secondHex) = TwoNearest(dir, hexagons, 1f);
+                var best = MathF.Min(bestPent, bestHex);
+                var second = MathF.Min(MathF.Max(bestPent, bestHex), MathF.Min(secondPent, secondHex));
+                var colour = bestPent < bestHex ? black : white;
+                if (second - best < 0.035f) colour = seam;
+                Put(pixels, (y * width + x) * 4, colour, 1f);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>White with a soft round alpha falloff: shadow blobs and particles tint it.</summary>
+    public static byte[] SoftDot(int size)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var r = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp(1f - r, 0f, 1f);
+                Put(pixels, (y * size + x) * 4, Vector3.One, a * a * (3f - 2f * a));
+            }
+        }
+        return pixels;
+    }
+
+    private static (float Best, float Second) TwoNearest(Vector3 dir, Vector3[] centres, float weight)
+    {
+        float best = float.MaxValue, second = float.MaxValue;
+        foreach (var c in centres)
+        {
+            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(dir, c), -1f, 1f)) * weight;
+            if (angle < best) (best, second) = (angle, best);
+            else if (angle < second) second = angle;
+        }
+        return (best, second);
+    }
+
+    /// <summary>The vertices of an icosahedron: the centres of the pentagons.</summary>
+    private static Vector3[] Pentagons()
+    {
+        var g = (1f + MathF.Sqrt(5f)) / 2f;
+        var list = new List<Vector3>();
+        foreach (var a in new[] { -1f, 1f })
+        foreach (var b in new[] { -g, g })
+        {
+            list.Add(new Vector3(0, a, b));
+            list.Add(new Vector3(a, b, 0));
+            list.Add(new Vector3(b, 0, a));
+        }
+        return [.. list.Select(Vector3.Normalize)];
+    }
+
+    /// <summary>The vertices of a dodecahedron: the centres of the hexagons.</summary>
+    private static Vector3[] Hexagons()
+    {
+        var g = (1f + MathF.Sqrt(5f)) / 2f;
+        var list = new List<Vector3>();
+        foreach (var a in new[] { -1f, 1f })
+        foreach (var b in new[] { -1f, 1f })
+        {
+            foreach (var c in new[] { -1f, 1f }) list.Add(new Vector3(a, b, c));
+            list.Add(new Vector3(0, a / g, b * g));
+            list.Add(new Vector3(a / g, b * g, 0));
+            list.Add(new Vector3(b * g, 0, a / g));
+        }
+        return [.. list.Select(Vector3.Normalize)];
+    }
+
+    private static void Put(byte[] pixels, int i, Vector3 rgb, float alpha)
+    {
+        pixels[i] = ToByte(rgb.X);
+        pixels[i + 1] = ToByte(rgb.Y);
+        pixels[i + 2] = ToByte(rgb.Z);
+        pixels[i + 3] = ToByte(alpha);
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}

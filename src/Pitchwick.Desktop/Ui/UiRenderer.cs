@@ -1,0 +1,137 @@
+using System.Numerics;
+using Pitchwick.Desktop.Rendering;
+using Pitchwick.Engine;
+using Pitchwick.Engine.UI;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI over the 3D view: the active scene, then objects kept alive across loads, each
+/// depth first with siblings in their draw order; an image under its own label.
+/// </summary>
+internal sealed class UiRenderer(FontSet fonts)
+{
+    private readonly List<List<GameObject>> _siblingsByDepth = [];
+    private readonly HashSet<string> _reportedSprites = [];
+
+    public void Draw(GameHost host)
+    {
+        if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0);
+        DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0);
+    }
+
+    private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth)
+    {
+        if (objects.Count == 0) return;
+        if (_siblingsByDepth.Count <= depth) _siblingsByDepth.Add([]);
+        var siblings = _siblingsByDepth[depth];
+        siblings.Clear();
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { ActiveSelf: true, IsDestroyed: false } o) siblings.Add(o);
+        StableSort(siblings);
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            var o = siblings[i];
+            if (o.GetComponent<UiRect>() is { } rect)
+            {
+                var area = rect.Resolve();
+                if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale);
+            }
+            DrawAll(o.Children, scale, depth + 1);
+        }
+    }
+
+    private void DrawImage(UiImage image, ScreenRect area, float scale)
+    {
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
+        var roundness = Math.Clamp(image.Roundness, 0f, 1f);
+        if (image.Sprite is { } sprite)
+        {
+            if (sprite == "circle") roundness = 1f;
+            else if (_reportedSprites.Add(sprite)) Log.Write($"desktop: no sprite named '{sprite}', drawing a plain panel instead");
+        }
+        var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        var clipped = fill < 1f;
+        if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width * fill), (int)MathF.Ceiling(area.Height) + 1);
+
+        var colour = image.Color;
+        if (!clipped && colour.A >= 0.5f) DrawShadow(rect, roundness, colour.A, scale);
+        if (colour.A > 0) Panel(rect, roundness, RaylibConvert.ToRaylib(colour));
+        if (image.Outline is { } outline)
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline));
+
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Two soft layers below and slightly outside the panel, as if it floats a little.</summary>
+    private static void DrawShadow(Rectangle rect, float roundness, float alpha, float scale)
+    {
+        var shade = alpha * alpha;
+        for (var layer = 1; layer <= 2; layer++)
+        {
+            var grow = layer * 1.5f * scale;
+            var drop = layer * 2f * scale;
+            var r = new Rectangle(rect.X - grow, rect.Y - grow + drop, rect.Width + 2 * grow, rect.Height + 2 * grow);
+            Panel(r, roundness, new Color(0, 0, 0, (int)(255 * 0.13f * shade)));
+        }
+    }
+
+    private static void Panel(Rectangle rect, float roundness, Color colour)
+    {
+        if (roundness <= 0) Raylib.DrawRectangleRec(rect, colour);
+        else Raylib.DrawRectangleRounded(rect, roundness, 0, colour);
+    }
+
+    private unsafe void DrawLabel(UiLabel label, ScreenRect area, float scale)
+    {
+        if (label.Color.A <= 0 || label.Text.Length == 0) return;
+        var font = label.Bold ? fonts.Bold : fonts.Regular;
+        var size = MathF.Max(1f, label.FontSize * scale);
+        var text = LabelText.For(label, font, size);
+        var spacing = LabelText.Spacing(size);
+        var lines = text.Lines;
+        var block = (lines.Length - 1) * text.LineHeight + size;
+        var y = area.Y + (area.Height - block) * 0.5f;
+        var colour = RaylibConvert.ToRaylib(label.Color);
+        var shadow = new Color(0, 0, 0, (int)(label.Color.A * 120));
+        var offset = new Vector2(size * 0.03f, size * 0.05f);
+        foreach (var line in lines)
+        {
+            var x = label.Align switch
+            {
+                TextAlign.Left => area.X,
+                TextAlign.Right => area.X + area.Width - line.Width,
+                _ => area.X + (area.Width - line.Width) * 0.5f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            fixed (byte* p = line.Utf8)
+            {
+                if (label.Shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + offset, size, spacing, shadow);
+                Raylib.DrawTextEx(font, (sbyte*)p, at, size, spacing, colour);
+            }
+            y += text.LineHeight;
+        }
+    }
+
+    private static int OrderOf(GameObject o) => o.GetComponent<UiRect>()?.Order ?? 0;
+
+    /// <summary>Insertion sort: stable, so equal orders keep the hierarchy's order, and free of allocation.</summary>
+    private static void StableSort(List<GameObject> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var order = OrderOf(item);
+            var j = i - 1;
+            while (j >= 0 && OrderOf(list[j]) > order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+}
