@@ -8,7 +8,7 @@ namespace Pitchwick.Engine.Physics;
 /// on the body only while the collider takes part (enabled, shown, not destroyed); off the body it
 /// touches nothing and no ray finds it.
 /// </summary>
-internal sealed class ColliderLink(Collider collider)
+internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
 {
     private ShapeSpec _spec;
     private bool _shapeIsTrigger;
@@ -26,6 +26,9 @@ internal sealed class ColliderLink(Collider collider)
 
     /// <summary>The shape is on the host's Jitter body.</summary>
     public bool OnBody { get; private set; }
+
+    /// <summary>The collider's switch or geometry changed; ray casts must see it before the next step.</summary>
+    public void Edited() => world.MembersChanged();
 
     public void MoveTo(PhysicsBody? host)
     {

@@ -14,6 +14,9 @@ internal sealed class PhysicsBody
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
 
+    // Jitter's getter of the allowed motion is slow enough to matter when asked every step.
+    private MotionAxes _axes;
+
     public PhysicsBody(Component owner, CollisionLog log)
     {
         Owner = owner;
@@ -70,6 +73,7 @@ internal sealed class PhysicsBody
         {
             body.MotionType = MotionType.Static;
         }
+        _axes = body.AllowedMotion;
         body.BeginCollide += _onBegin;
         body.EndCollide += _onEnd;
         Jitter = body;
@@ -110,7 +114,7 @@ internal sealed class PhysicsBody
             }
             if (body.AffectedByGravity != rb.UseGravity) body.AffectedByGravity = rb.UseGravity;
             var axes = AllowedMotion(rb);
-            if (body.AllowedMotion != axes) body.AllowedMotion = axes;
+            if (_axes != axes) body.AllowedMotion = _axes = axes;
             if (body.EnableCcd != rb.ContinuousCollision) body.EnableCcd = rb.ContinuousCollision;
         }
 

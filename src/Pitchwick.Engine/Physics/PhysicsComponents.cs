@@ -58,13 +58,13 @@ public sealed class Rigidbody : Component, IPhysicsComponent
 public abstract class Collider : Component, IPhysicsComponent
 {
     /// <summary>A disabled collider touches nothing and is not hit by ray casts.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled { get; set { field = value; Link?.Edited(); } } = true;
 
     /// <summary>A trigger lets everything pass through it and reports no collisions.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape from its object, in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center { get; set { field = value; Link?.Edited(); } }
 
     public float Friction { get; set; } = 0.2f;
 
@@ -80,29 +80,29 @@ public abstract class Collider : Component, IPhysicsComponent
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius { get; set { field = value; Link?.Edited(); } } = 0.5f;
 }
 
 /// <summary>A box of the given full size, before the object's scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size { get; set { field = value; Link?.Edited(); } } = Vector3.One;
 }
 
 /// <summary>An upright capsule: radius and full height, caps included.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius { get; set { field = value; Link?.Edited(); } } = 0.5f;
 
-    public float Height { get; set; } = 2f;
+    public float Height { get; set { field = value; Link?.Edited(); } } = 2f;
 }
 
 /// <summary>An upright cylinder: radius and height.</summary>
 public sealed class CylinderCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius { get; set { field = value; Link?.Edited(); } } = 0.5f;
 
-    public float Height { get; set; } = 1f;
+    public float Height { get; set { field = value; Link?.Edited(); } } = 1f;
 }
 
 /// <summary>

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IDisposable
     private bool _rayHitsTriggers;
     private float _stepDt;
     private bool _built;
+    private bool _membersChanged;
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -55,7 +56,9 @@ public sealed class PhysicsWorld : IDisposable
         var length = direction.Length();
         if (_disposed || !(length > 0) || !(maxDistance > 0)) return false;
         var unit = direction / length;
-        Sync();
+        // Teleports reach the bodies at once; new, shown or edited colliders are built first. A
+        // change of an object's scale alone shows from the next step.
+        if (!_built || _membersChanged) Sync();
         _rayMask = layerMask;
         _rayHitsTriggers = hitTriggers;
         if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var n, out var distance)) return false;
@@ -67,6 +70,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Register(IPhysicsComponent c)
     {
+        MembersChanged();
         switch (c)
         {
             case Rigidbody rb:
@@ -76,7 +80,7 @@ public sealed class PhysicsWorld : IDisposable
                 break;
             case Collider collider:
                 if (!ShapeSpec.IsSupported(collider)) throw ShapeSpec.Unsupported(collider);
-                var link = new ColliderLink(collider);
+                var link = new ColliderLink(collider, this);
                 collider.Link = link;
                 _colliders.Add(link);
                 break;
@@ -88,6 +92,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(IPhysicsComponent c)
     {
+        MembersChanged();
         switch (c)
         {
             case Rigidbody { State.Link: { } body } rb:
@@ -108,12 +113,10 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>A hidden object leaves the world at once; a shown one comes back with it.</summary>
-    internal void OnActivationChanged(GameObject o)
-    {
-        // While the scene is still being authored, the first step builds everything.
-        if (_built && !_disposed) Sync();
-    }
+    /// <summary>A hidden object's body leaves the world before the next step or ray cast; a shown one comes back.</summary>
+    internal void OnActivationChanged(GameObject o) => MembersChanged();
+
+    internal void MembersChanged() => _membersChanged = true;
 
     internal void Step(float dt)
     {
@@ -155,6 +158,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Sync()
     {
         _built = true;
+        _membersChanged = false;
         foreach (var link in _colliders)
         {
             var c = link.Collider;
@@ -228,6 +232,8 @@ public sealed class PhysicsWorld : IDisposable
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is Shape s
         && _byShape.TryGetValue(s.ShapeId, out var link)
-        && LayerMask.Contains(_rayMask, link.Collider.GameObject.Layer)
-        && (_rayHitsTriggers || !link.Collider.IsTrigger);
+        && link.Collider is { Enabled: true } c
+        && c.GameObject.ActiveInHierarchy
+        && LayerMask.Contains(_rayMask, c.GameObject.Layer)
+        && (_rayHitsTriggers || !c.IsTrigger);
 }

@@ -90,7 +90,7 @@ public sealed class PhysicsRaycastTests
         world.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100, LayerMask.Everything, out var hit, hitTriggers) ? hit.Collider.GameObject.Name : null;
 
     [Fact]
-    public void A_ray_sees_the_shape_as_authored_scaled_offset_and_edited()
+    public void A_ray_sees_the_shape_as_authored_scaled_offset_edited_and_moved()
     {
         var world = new PhysicsFixture(s =>
         {
@@ -107,7 +107,6 @@ public sealed class PhysicsRaycastTests
         Assert.Equal(11 - 1.5f, Distance(world, Vector3.Zero, Vector3.UnitX), 1e-3f);
 
         sphere.Radius = 1;
-        world.Steps(1);
         Assert.Equal(11 - 3f, Distance(world, Vector3.Zero, Vector3.UnitX), 1e-3f);
 
         world["Ball"].Transform.Position = new Vector3(-10, 0, 0);
