@@ -29,7 +29,15 @@ internal sealed class DemoScene : SceneDefinition
 
         Mesh(scene, "Pitch", Primitive.Plane, Color.White, Vector3.Zero, new Vector3(30, 1, 44)).Texture = "grass";
         Mesh(scene, "Halfway", Primitive.Box, Chalk, new Vector3(0, 0.01f, 0), new Vector3(28, 0.02f, 0.18f)).Unlit = true;
-        Mesh(scene, "Circle", Primitive.Torus, Chalk, new Vector3(0, 0.01f, 0), new Vector3(8, 0.15f, 8)).Unlit = true;
+        var circle = scene.CreateObject("Centre circle").AddComponent<LineRenderer>();
+        circle.Color = Chalk;
+        circle.Width = 0.18f;
+        circle.PositionCount = 49;
+        for (var i = 0; i < circle.PositionCount; i++)
+        {
+            var a = i * MathF.PI * 2f / (circle.PositionCount - 1);
+            circle.SetPosition(i, new Vector3(MathF.Cos(a) * 4.5f, 0.01f, MathF.Sin(a) * 4.5f));
+        }
         foreach (var side in new[] { -1f, 1f })
         {
             Mesh(scene, "Touchline", Primitive.Box, Chalk, new Vector3(14 * side, 0.01f, 0), new Vector3(0.18f, 0.02f, 40)).Unlit = true;

@@ -16,6 +16,7 @@ internal sealed class FramePainter : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureLibrary _textures = new();
     private readonly FontSet _fonts = new();
+    private readonly SpriteLibrary _sprites = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
@@ -23,7 +24,7 @@ internal sealed class FramePainter : IDisposable
     public FramePainter()
     {
         _scene = new SceneRenderer(_meshes, _textures);
-        _ui = new UiRenderer(_fonts);
+        _ui = new UiRenderer(_fonts, _sprites);
     }
 
     public void Paint(GameHost host)
@@ -42,6 +43,7 @@ internal sealed class FramePainter : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _sprites.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

@@ -48,6 +48,8 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, uv) * colDiffuse;
+            // The holes of a net must not hide what is behind them in the depth buffer.
+            if (base.a < 0.01) discard;
             vec3 n = normalize(normal);
             vec3 toLight = normalize(-sunDirection);
             vec3 toEye = normalize(eye - worldPos);

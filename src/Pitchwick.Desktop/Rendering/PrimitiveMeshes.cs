@@ -10,11 +10,13 @@ internal readonly record struct MeshPart(Mesh Mesh, Matrix4x4 Placement);
 /// <summary>
 /// The engine's unit primitives, generated once: a box of 1, a sphere of diameter 1, a cylinder and
 /// a cone of diameter 1 and height 1, a capsule of diameter 1 and height 2 (caps included), a flat
-/// plane of 1 by 1 facing up and a flat ring of outer diameter 1 — all centred on the origin.
+/// plane of 1 by 1 facing up, and a ring lying flat with an outer diameter of 1 and a tube 0.1
+/// thick — all centred on the origin.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private const float TorusTube = 0.25f;
+    /// <summary>Tube radius over centre radius: 0.05 over 0.45, near the thinnest raylib makes (0.1).</summary>
+    private const float TorusTube = 1f / 9f;
 
     private readonly Mesh _box, _sphere, _cylinder, _plane, _torus, _cone;
     private readonly MeshPart[][] _parts;

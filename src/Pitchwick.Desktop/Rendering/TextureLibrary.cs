@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Pitchwick.Desktop.Rendering;
 
-/// <summary>The textures a mesh can name, generated once; any other name draws in plain colour.</summary>
+/// <summary>
+/// The textures a mesh can name, generated once; any other name draws in plain colour. A texture
+/// multiplies the mesh's colour, so each is made light enough for the colour to show through.
+/// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _byKey;
@@ -13,10 +16,11 @@ internal sealed class TextureLibrary : IDisposable
     {
         _byKey = new Dictionary<string, Texture2D>(StringComparer.Ordinal)
         {
-            ["grass"] = Upload(TexturePainter.Grass(512, 12), 512, 512, TextureFilter.Anisotropic8X),
-            ["ball"] = Upload(TexturePainter.Ball(256, 512), 256, 512, TextureFilter.Trilinear),
+            ["grass"] = GpuTexture.Upload(TexturePainter.Grass(512, 12), 512, 512, TextureFilter.Anisotropic8X, TextureWrap.Repeat),
+            ["ball"] = GpuTexture.Upload(TexturePainter.Ball(256, 512), 256, 512, TextureFilter.Trilinear, TextureWrap.Repeat),
+            ["net"] = GpuTexture.Upload(TexturePainter.Net(256, 12), 256, 256, TextureFilter.Anisotropic8X, TextureWrap.Repeat),
         };
-        SoftDot = Upload(TexturePainter.SoftDot(64), 64, 64, TextureFilter.Bilinear);
+        SoftDot = GpuTexture.Upload(TexturePainter.SoftDot(64), 64, 64, TextureFilter.Bilinear, TextureWrap.Clamp);
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -37,18 +41,5 @@ internal sealed class TextureLibrary : IDisposable
     {
         foreach (var t in _byKey.Values) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(SoftDot);
-    }
-
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height, TextureFilter filter)
-    {
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (filter != TextureFilter.Bilinear) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, filter);
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
-        }
     }
 }

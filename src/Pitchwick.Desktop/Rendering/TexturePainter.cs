@@ -5,12 +5,15 @@ namespace Pitchwick.Desktop.Rendering;
 /// <summary>The pixels of the generated textures, as RGBA bytes, top row first.</summary>
 internal static class TexturePainter
 {
-    /// <summary>Mowing stripes across v in two greens, with a fine grain so close-ups are not flat.</summary>
+    /// <summary>
+    /// Mowing stripes across v, light and a shade darker, with a fine grain so close-ups are not flat.
+    /// Nearly white: the mesh's green colour makes them two greens.
+    /// </summary>
     public static byte[] Grass(int size, int stripes)
     {
         var pixels = new byte[size * size * 4];
-        var light = new Vector3(0.40f, 0.66f, 0.26f);
-        var dark = new Vector3(0.33f, 0.57f, 0.21f);
+        var light = new Vector3(1f, 1f, 1f);
+        var dark = new Vector3(0.86f, 0.89f, 0.84f);
         var rng = new Random(7);
         for (var y = 0; y < size; y++)
         {
@@ -53,6 +56,25 @@ internal static class TexturePainter
                 var colour = bestPent < bestHex ? black : white;
                 if (second - best < 0.035f) colour = seam;
                 Put(pixels, (y * width + x) * 4, colour, 1f);
+            }
+        }
+        return pixels;
+    }
+
+    /// <summary>White cords on nothing: a goal net whose holes show what is behind it.</summary>
+    public static byte[] Net(int size, int cells)
+    {
+        var pixels = new byte[size * size * 4];
+        var cell = (float)size / cells;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var cx = MathF.Abs((x + 0.5f) % cell - cell * 0.5f);
+                var cy = MathF.Abs((y + 0.5f) % cell - cell * 0.5f);
+                // Distance to the nearest cord, as a soft line about two pixels wide.
+                var d = cell * 0.5f - MathF.Max(cx, cy);
+                Put(pixels, (y * size + x) * 4, Vector3.One, Math.Clamp(1.6f - d, 0f, 1f));
             }
         }
         return pixels;

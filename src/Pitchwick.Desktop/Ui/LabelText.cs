@@ -21,6 +21,9 @@ internal sealed class LabelText
 
     public float LineHeight { get; private set; }
 
+    /// <summary>The width of the longest line.</summary>
+    public float Widest { get; private set; }
+
     public readonly record struct Line(byte[] Utf8, float Width);
 
     public static LabelText For(UiLabel label, Font font, float size)
@@ -54,5 +57,6 @@ internal sealed class LabelText
                 lines[i] = new Line(utf8, Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X);
         }
         Lines = lines;
+        Widest = lines.Max(l => l.Width);
     }
 }

@@ -10,7 +10,7 @@ namespace Pitchwick.Desktop.Ui;
 /// Draws the UI over the 3D view: the active scene, then objects kept alive across loads, each
 /// depth first with siblings in their draw order; an image under its own label.
 /// </summary>
-internal sealed class UiRenderer(FontSet fonts)
+internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
     private readonly HashSet<string> _reportedSprites = [];
@@ -48,22 +48,33 @@ internal sealed class UiRenderer(FontSet fonts)
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
         var roundness = Math.Clamp(image.Roundness, 0f, 1f);
-        if (image.Sprite is { } sprite)
-        {
-            if (sprite == "circle") roundness = 1f;
-            else if (_reportedSprites.Add(sprite)) Log.Write($"desktop: no sprite named '{sprite}', drawing a plain panel instead");
-        }
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         var clipped = fill < 1f;
         if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width * fill), (int)MathF.Ceiling(area.Height) + 1);
 
         var colour = image.Color;
-        if (!clipped && colour.A >= 0.5f) DrawShadow(rect, roundness, colour.A, scale);
-        if (colour.A > 0) Panel(rect, roundness, RaylibConvert.ToRaylib(colour));
-        if (image.Outline is { } outline)
-            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline));
+        if (image.Sprite is { } key && Sprite(key) is { } sprite)
+        {
+            // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
+            var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+            Raylib.DrawTexturePro(sprite, source, rect, System.Numerics.Vector2.Zero, 0, RaylibConvert.ToRaylib(colour));
+        }
+        else
+        {
+            if (!clipped && colour.A >= 0.5f) DrawShadow(rect, roundness, colour.A, scale);
+            if (colour.A > 0) Panel(rect, roundness, RaylibConvert.ToRaylib(colour));
+            if (image.Outline is { } outline)
+                Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline));
+        }
 
         if (clipped) Raylib.EndScissorMode();
+    }
+
+    private Texture2D? Sprite(string key)
+    {
+        if (sprites.TryGet(key, out var texture)) return texture;
+        if (_reportedSprites.Add(key)) Log.Write($"desktop: no sprite named '{key}', drawing a plain panel instead");
+        return null;
     }
 
     /// <summary>Two soft layers below and slightly outside the panel, as if it floats a little.</summary>
@@ -89,22 +100,30 @@ internal sealed class UiRenderer(FontSet fonts)
     {
         if (label.Color.A <= 0 || label.Text.Length == 0) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
-        var size = MathF.Max(1f, label.FontSize * scale);
+        // Text grows with the transform like its rectangle does, and with popping parents too.
+        var size = MathF.Max(1f, label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
         var text = LabelText.For(label, font, size);
-        var spacing = LabelText.Spacing(size);
         var lines = text.Lines;
-        var block = (lines.Length - 1) * text.LineHeight + size;
+        // A text wider than its rectangle shrinks to fit rather than run into its neighbours; the
+        // rectangle is measured as grown by the parents' scale, as the text was.
+        var room = area.Width * MathF.Abs(label.Transform.Parent?.LossyScale.X ?? 1f);
+        var fit = text.Widest > room && room > 0 ? room / text.Widest : 1f;
+        size *= fit;
+        var spacing = LabelText.Spacing(size);
+        var lineHeight = text.LineHeight * fit;
+        var block = (lines.Length - 1) * lineHeight + size;
         var y = area.Y + (area.Height - block) * 0.5f;
         var colour = RaylibConvert.ToRaylib(label.Color);
         var shadow = new Color(0, 0, 0, (int)(label.Color.A * 120));
         var offset = new Vector2(size * 0.03f, size * 0.05f);
         foreach (var line in lines)
         {
+            var width = line.Width * fit;
             var x = label.Align switch
             {
                 TextAlign.Left => area.X,
-                TextAlign.Right => area.X + area.Width - line.Width,
-                _ => area.X + (area.Width - line.Width) * 0.5f,
+                TextAlign.Right => area.X + area.Width - width,
+                _ => area.X + (area.Width - width) * 0.5f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             fixed (byte* p = line.Utf8)
@@ -112,7 +131,7 @@ internal sealed class UiRenderer(FontSet fonts)
                 if (label.Shadow) Raylib.DrawTextEx(font, (sbyte*)p, at + offset, size, spacing, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)p, at, size, spacing, colour);
             }
-            y += text.LineHeight;
+            y += lineHeight;
         }
     }
 
