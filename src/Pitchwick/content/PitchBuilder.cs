@@ -15,6 +15,7 @@ public static class PitchBuilder
         Ground(scene, root);
         Markings(scene, root);
         Walls(scene, root);
+        Corners(scene, root);
         Stands(scene, root);
         Goal(scene, root, "PlayerGoal", -1, "PlayerTour", UserGoalLayer);
         Goal(scene, root, "AiGoal", +1, "AiTour", AiGoalLayer);
@@ -26,7 +27,8 @@ public static class PitchBuilder
         ground.Transform.Position = new Vector3(0, GroundTop - 1f, 0);
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(140, 2, 100);
-        box.Friction = 0.05f;
+        // A frictionless surface: the ball slides and only its drag slows it, so play stays lively.
+        box.Friction = 0f;
         box.Restitution = 0.1f;
         Mesh(ground, Primitive.Plane, Palette.Grass, new Vector3(0, 1.001f, 0), new Vector3(2 * HalfLength + 2 * GoalDepth + 6, 1, 2 * HalfWidth + 6)).Texture = "grass";
         Mesh(ground, Primitive.Plane, Palette.GrassDark, new Vector3(0, 0.995f, 0), new Vector3(200, 1, 140));
@@ -48,9 +50,9 @@ public static class PitchBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             // Penalty box and goal area, drawn as three sides each.
-            Box(lines, side, 7f, 9.5f, w);
-            Box(lines, side, 3f, 6.5f, w);
-            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * (HalfLength - 5.2f), 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
+            Box(lines, side, 6.5f, 9f, w);
+            Box(lines, side, 2.5f, 6f, w);
+            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * (HalfLength - 4.6f), 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
         }
     }
 
@@ -81,6 +83,23 @@ public static class PitchBuilder
                 var endWall = StaticBox(scene, root, "EndWall", OnGround(end * (HalfLength + t / 2), side * (GoalHalfWidth + segment / 2), WallHeight / 2), new Vector3(t, WallHeight, segment), WallLayer);
                 Board(endWall, new Vector3(-end * (t / 2 - 0.3f), -WallHeight / 2 + BoardHeight / 2, 0), new Vector3(0.6f, BoardHeight, segment));
             }
+        }
+    }
+
+    /// <summary>A wall across each corner at 45 degrees: a ball that rolls into a corner comes back out.</summary>
+    private static void Corners(Scene scene, GameObject root)
+    {
+        var leg = CornerWedge / MathF.Sqrt(2f);
+        foreach (var sx in new[] { -1f, 1f })
+        foreach (var sz in new[] { -1f, 1f })
+        {
+            // The wedge's inner face runs from (corner − leg along x) to (corner − leg along z).
+            var mid = new Vector2(sx * (HalfLength - leg / 2), sz * (HalfWidth - leg / 2));
+            var outward = Vector2.Normalize(new Vector2(sx, sz));
+            var center = mid + outward * (WallThickness / 2);
+            var wedge = StaticBox(scene, root, "CornerWall", OnGround(center.X, center.Y, WallHeight / 2), new Vector3(CornerWedge, WallHeight, WallThickness), WallLayer);
+            wedge.Transform.LookAt(wedge.Transform.Position + new Vector3(outward.X, 0, outward.Y));
+            Board(wedge, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -(WallThickness / 2 - 0.3f)), new Vector3(CornerWedge, BoardHeight, 0.6f));
         }
     }
 

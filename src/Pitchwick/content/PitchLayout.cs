@@ -9,10 +9,10 @@ namespace Pitchwick.Content;
 /// </summary>
 public static class PitchLayout
 {
-    public const float HalfLength = 28f;
-    public const float HalfWidth = 16f;
+    public const float HalfLength = 24f;
+    public const float HalfWidth = 14f;
     public const float GroundTop = -73.02f;
-    public const float GoalHalfWidth = 5.3f;
+    public const float GoalHalfWidth = 5f;
     public const float GoalDepth = 4f;
     public const float WallThickness = 4f;
     public const float WallHeight = 8f;
@@ -28,8 +28,14 @@ public static class PitchLayout
 
     public static Vector3 OnGround(float x, float z, float heightAbove) => new(x, GroundTop + heightAbove, z);
 
-    /// <summary>Homes of one side, keeper first, as seen from the user's end (x negative).</summary>
-    public static readonly Vector2[] UserHomes = [new(-24.5f, 0f), new(-16f, -7.5f), new(-16f, 7.5f), new(-7.5f, 0f)];
+    /// <summary>Length of the wedge that rounds off each corner, so the ball cannot die there.</summary>
+    public const float CornerWedge = 7f;
+
+    /// <summary>
+    /// Homes of the user's side, keeper first: two defenders in front of the own goal and two
+    /// forwards up in the AI's half, so that both sides stand all over the pitch.
+    /// </summary>
+    public static readonly Vector2[] UserHomes = [new(-20.5f, 0f), new(-12f, -6.5f), new(-12f, 6.5f), new(5f, -8f), new(5f, 8f)];
 
     public static Vector2 Mirror(Vector2 home) => new(-home.X, -home.Y);
 }

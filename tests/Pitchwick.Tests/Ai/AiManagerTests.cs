@@ -63,7 +63,8 @@ public sealed class AiManagerTests
     public void Inactive_ai_figures_are_left_out_and_the_score_starts_at_zero_each_match()
     {
         using var run = MatchRun.Start(extra: new HiddenFigureScene());
-        Assert.Equal(4, run.Game.aiManager.aiList.Length);
+        var figures = run.Host.ActiveScene!.Find("AiPlayers")!.Children.Count;
+        Assert.Equal(figures, run.Game.aiManager.aiList.Length);
         run.KickOff();
         run.ScoreInto("AiTour");
         Assert.Equal(1, run.Game.aiManager.goalsAgainst);
@@ -74,7 +75,7 @@ public sealed class AiManagerTests
 
         var hidden = run.Host.ActiveScene!.Find("AiPlayers")!.Children[2];
         run.Host.LoadSceneNow(HiddenFigureScene.SceneName);
-        Assert.Equal(3, run.Game.aiManager.aiList.Length);
+        Assert.Equal(figures - 1, run.Game.aiManager.aiList.Length);
         Assert.DoesNotContain(run.Game.aiManager.aiList, a => a.GameObject.Name == hidden.Name);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Tests.Match;
@@ -7,25 +8,6 @@ namespace Pitchwick.Tests.Ai;
 
 public sealed class AiPlayerTests
 {
-    private static MatchRun InPlay(int level = 1)
-    {
-        var run = MatchRun.Start(prepare: d => d.Level = level);
-        run.KickOff();
-        Park(run, new Vector3(0, -72.02f, -14f));
-        // Let any figure that claimed the kick-off give the turn up again.
-        run.Runner.RunSeconds(0.3f);
-        Assert.Null(run.Game.aiManager.SelectedAi);
-        return run;
-    }
-
-    private static void Park(MatchRun run, Vector3 at)
-    {
-        run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = at;
-    }
-
-    private static AI Ai(MatchRun run, int index) => run.Game.aiManager.aiList[index];
-
     private static AIClass Row(MatchRun run) => run.Game.aiManager.LevelRow();
 
     private static List<string> CaptureLog()
@@ -35,94 +17,99 @@ public sealed class AiPlayerTests
         return lines;
     }
 
+    private static AI Outfield(MatchRun run) => run.Game.aiManager.aiList.First(a => !a.goalkeeper);
+
+    private static float Pull(AI ai, MatchRun run) => ai._characterData.playerMoveSpot * Row(run).minDragPercent;
+
     [Fact]
     public void The_claim_comes_when_the_predicted_point_not_the_ball_is_within_reach()
     {
-        using var run = InPlay(level: 10);
-        var ai = Ai(run, 3);
-        var home = ai._origPos;
+        using var run = AiFixture.InPlay();
+        var ai = Outfield(run);
         var row = Row(run);
-        // The ball itself is just out of reach, heading straight at the player.
-        var start = home + new Vector3(-(row.detectSpot + row.ballVelocityTrack * 0.5f), -0.6f, 0);
-        run.Ball.Transform.Position = start;
-        run.Ball.rb.Velocity = new Vector3(2f, 0, 0);
+        var target = AiFixture.LonelySpot(run, ai, row.detectSpot - 0.3f);
+        // The ball starts out of reach on the far side of that spot and rolls gently towards the figure.
+        var inwards = Vector3.Normalize((ai._origPos - target) with { Y = 0 });
+        var start = target - inwards * (row.ballVelocityTrack - 0.3f);
+        Assert.True(AiFixture.Flat(start, ai._origPos) > row.detectSpot);
+        AiFixture.Park(run, start);
+        run.Ball.rb.Velocity = inwards * 2f;
         run.Runner.Step();
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
-        Assert.True(Vector2.Distance(new(start.X, start.Z), new(home.X, home.Z)) > row.detectSpot);
     }
 
     [Fact]
     public void Two_players_in_reach_in_the_same_frame_give_exactly_one_claim_and_one_log_line()
     {
-        using var run = InPlay(level: 1);
+        using var run = AiFixture.InPlay();
+        var list = run.Game.aiManager.aiList;
+        var reach = Row(run).detectSpot;
+        var (a, b) = (from x in list from y in list
+                      where x != y && AiFixture.Flat(x._origPos, y._origPos) < 2 * reach - 1f
+                      select (x, y)).First();
         var lines = CaptureLog();
-        var keeper = Ai(run, 0)._origPos;
-        var outfield = Ai(run, 1)._origPos;
-        Park(run, ((keeper + outfield) / 2) with { Y = -72.02f });
+        AiFixture.Park(run, (a._origPos + b._origPos) / 2);
         run.Runner.Step();
         var claimed = run.Game.aiManager.SelectedAi;
-        Assert.NotNull(claimed);
-        var claims = lines.Where(l => l.Contains("***")).ToList();
-        var line = Assert.Single(claims);
-        Assert.StartsWith(claimed.GameObject.Name + "***", line);
-        Assert.Contains("****" + Row(run).detectSpot.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
-        Assert.Equal(1, run.Game.aiManager.aiList.Count(a => a.isReserved));
+        Assert.True(claimed == a || claimed == b);
+        var line = Assert.Single(lines, l => l.Contains("***"));
+        Assert.StartsWith(claimed!.GameObject.Name + "***", line);
+        Assert.EndsWith("****" + reach.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
+        Assert.Equal(1, list.Count(x => x.isReserved));
     }
 
     [Fact]
     public void The_release_never_comes_before_the_full_pull_length()
     {
-        using var run = InPlay(level: 5);
-        var ai = Ai(run, 3);
-        Park(run, ai._origPos + new Vector3(-2.5f, -0.6f, 0.5f));
+        using var run = AiFixture.InPlay();
+        var ai = Outfield(run);
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, Pull(ai, run) - 1f));
         var longest = 0f;
         var released = false;
         for (var frame = 0; frame < 240 && !released; frame++)
         {
             run.Runner.Step();
-            var pulled = Vector3.Distance(ai.Transform.Position, ai._origPos);
             released = ai._joint.Spring == ai._characterData.force;
-            if (!released) longest = MathF.Max(longest, pulled);
+            if (!released) longest = MathF.Max(longest, Vector3.Distance(ai.Transform.Position, ai._origPos));
         }
         Assert.True(released, "the AI never shot");
-        var row = Row(run);
-        Assert.True(longest >= ai._characterData.playerMoveSpot * row.minDragPercent - 1e-3f, $"released after a pull of only {longest}");
+        Assert.Equal(Pull(ai, run), longest, 2);
     }
 
     [Fact]
     public void A_fully_pulled_player_holds_while_the_ball_is_farther_than_twice_the_pull()
     {
-        using var run = InPlay(level: 1);
-        var ai = Ai(run, 3);
-        var row = Row(run);
-        Park(run, ai._origPos + new Vector3(-(row.detectSpot - 0.2f), -0.6f, 0));
+        using var run = AiFixture.InPlay();
+        var ai = Outfield(run);
+        // Inside the reach, but more than one pull length from home.
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
         run.Runner.RunSeconds(3f);
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.True(ai.IsDragging);
         Assert.Equal(0f, ai._joint.Spring);
+        Assert.Equal(Pull(ai, run), Vector3.Distance(ai.Transform.Position, ai._origPos), 2);
     }
 
     [Fact]
     public void No_shot_when_the_facing_line_meets_the_own_goal_directly_or_off_a_wall()
     {
-        // Level 5: the reach keeps every other figure out of these set-ups.
-        using var run = InPlay(level: 5);
-        var ai = Ai(run, 3);
-        var miss = new Vector3(Row(run).missPercent, 0, Row(run).missPercent);
-        // The ball between the player and its own goal, so that its aim runs straight into the net.
-        Park(run, (ai._origPos + new Vector3(2.5f, 0, 0) - miss) with { Y = -72.02f });
+        using var run = AiFixture.InPlay();
+        var keeper = run.Game.aiManager.aiList.First(a => a.goalkeeper);
+        // The ball between the keeper and its own net: the shot would be an own goal.
+        AiFixture.Park(run, keeper._origPos + new Vector3(1.8f, 0, 0));
         run.Runner.RunSeconds(2f);
-        Assert.Same(ai, run.Game.aiManager.SelectedAi);
-        Assert.True(ai.IsDragging, "the player gave up");
-        Assert.Equal(0f, ai._joint.Spring);
+        Assert.Same(keeper, run.Game.aiManager.SelectedAi);
+        Assert.True(keeper.IsDragging, "the keeper gave up");
+        Assert.Equal(0f, keeper._joint.Spring);
 
-        // Off the side wall into the own goal: aim at the goal's mirror image behind the wall.
-        using var bank = InPlay(level: 5);
-        var wide = Ai(bank, 1);
+        // Off the side wall into the own goal: aim at the net's mirror image behind the wall.
+        using var bank = AiFixture.InPlay();
+        var wide = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper).MaxBy(a => a._origPos.X - MathF.Abs(a._origPos.Z) * 0.01f)!;
         var home = wide._origPos;
-        var mirroredGoal = new Vector3(32, home.Y, 2 * 16);
-        var dir = Vector3.Normalize(mirroredGoal - home);
-        Park(bank, (home + dir * 3f - miss) with { Y = -72.02f });
+        var wall = MathF.Sign(home.Z) * PitchLayout.HalfWidth;
+        var mirroredNet = new Vector3(PitchLayout.HalfLength + PitchLayout.GoalDepth, home.Y, 2 * wall);
+        var dir = Vector3.Normalize(mirroredNet - home);
+        AiFixture.Park(bank, home + dir * 2.5f);
         bank.Runner.RunSeconds(0.5f);
         Assert.Same(wide, bank.Game.aiManager.SelectedAi);
         Assert.True(wide.IsReflectGoal(), "the bank shot should point into the own goal");
@@ -133,9 +120,9 @@ public sealed class AiPlayerTests
     [Fact]
     public void A_facing_line_that_meets_no_wall_within_range_is_no_bank_shot()
     {
-        using var run = InPlay();
-        var ai = Ai(run, 3);
-        // Straight at the user's goal mouth: no wall on the way, only the far goal.
+        using var run = AiFixture.InPlay();
+        var ai = run.Game.aiManager.aiList.First(a => a.goalkeeper);
+        // Straight down the pitch at the user's goal mouth: no wall on the way.
         ai.Transform.LookAt(ai.Transform.Position - new Vector3(10, 0, 0));
         Assert.False(ai.IsReflectGoal());
         ai.Transform.LookAt(ai.Transform.Position + new Vector3(0, 0, 10));
@@ -145,13 +132,13 @@ public sealed class AiPlayerTests
     [Fact]
     public void Giving_up_slides_the_player_home_and_leaves_its_spring_off_and_collider_a_trigger()
     {
-        using var run = InPlay(level: 1);
-        var ai = Ai(run, 3);
-        Park(run, ai._origPos + new Vector3(-(Row(run).detectSpot - 0.2f), -0.6f, 0));
+        using var run = AiFixture.InPlay();
+        var ai = Outfield(run);
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
         run.Runner.RunSeconds(0.5f);
         Assert.True(ai.IsDragging);
 
-        Park(run, new Vector3(-20, -72.02f, -14));
+        AiFixture.Park(run, ai._origPos + Vector3.Normalize(-ai._origPos with { Y = 0 }) * 12f);
         run.Runner.Step();
         Assert.Null(run.Game.aiManager.SelectedAi);
         Assert.False(ai.IsDragging);
@@ -168,9 +155,9 @@ public sealed class AiPlayerTests
     [Fact]
     public void A_goal_keeps_the_pull_state_and_puts_the_player_home()
     {
-        using var run = InPlay(level: 1);
-        var ai = Ai(run, 3);
-        Park(run, ai._origPos + new Vector3(-(Row(run).detectSpot - 0.2f), -0.6f, 0));
+        using var run = AiFixture.InPlay();
+        var ai = Outfield(run);
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
         run.Runner.RunSeconds(0.5f);
         Assert.True(ai.IsDragging);
         run.Game.Goal(isGoalWithPlayer: false);

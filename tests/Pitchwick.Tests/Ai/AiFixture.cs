@@ -1,0 +1,70 @@
+using System.Numerics;
+using Pitchwick.Content;
+using Pitchwick.Engine;
+using Pitchwick.Tests.Match;
+
+namespace Pitchwick.Tests.Ai;
+
+/// <summary>The match scene with a difficulty table of the test's own, so reaches and pulls are known.</summary>
+internal sealed class TableScene(AIClass row) : SceneDefinition
+{
+    public const string SceneName = "MainWithTestTable";
+
+    public override string Name => SceneName;
+
+    public override void Build(Scene scene)
+    {
+        MatchSceneBuilder.Build(scene);
+        scene.FindComponent<AIManager>()!.data = new AISettingData { AlData = [row] };
+    }
+}
+
+/// <summary>Set-ups for one AI figure at a time, found from the scene's real layout.</summary>
+internal static class AiFixture
+{
+    /// <summary>Reach 6, pulls of exactly half the longest pull, no aim offset.</summary>
+    public static readonly AIClass TestRow = new()
+    {
+        lvl = 1, detectSpot = 6f, minDragPercent = 0.5f, MaxDragPercent = 0.5f, missPercent = 0f, ballVelocityTrack = 1.5f, name = ["Testers"],
+    };
+
+    public static MatchRun InPlay(AIClass? row = null)
+    {
+        var run = MatchRun.Start(extra: new TableScene(row ?? TestRow), scene: TableScene.SceneName);
+        run.KickOff();
+        Park(run, new Vector3(0, -72.02f, 0));
+        run.Runner.RunSeconds(0.3f);
+        run.Game.aiManager.SelectedAi = null;
+        foreach (var ai in run.Game.aiManager.aiList) ai.BackToMainPos();
+        run.Runner.RunSeconds(1.2f);
+        Assert.Null(run.Game.aiManager.SelectedAi);
+        return run;
+    }
+
+    public static void Park(MatchRun run, Vector3 at)
+    {
+        run.Ball.rb.Velocity = Vector3.Zero;
+        run.Ball.Transform.Position = at with { Y = -72.02f };
+    }
+
+    /// <summary>
+    /// A pitch point <paramref name="distance"/> from the figure's home that no other AI figure
+    /// can reach, and that keeps the ball clear of the walls.
+    /// </summary>
+    public static Vector3 LonelySpot(MatchRun run, AI ai, float distance)
+    {
+        var reach = run.Game.aiManager.LevelRow().detectSpot;
+        for (var k = 0; k < 16; k++)
+        {
+            var angle = k * MathF.PI / 8;
+            var p = ai._origPos + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * distance;
+            if (MathF.Abs(p.X) > PitchLayout.HalfLength - 3 || MathF.Abs(p.Z) > PitchLayout.HalfWidth - 3) continue;
+            if (run.Game.aiManager.aiList.Any(o => o != ai && Flat(o._origPos, p) <= reach + 1f)) continue;
+            if (run.Players.Any(u => Flat(u._origPos, p) < 2.5f)) continue;
+            return p;
+        }
+        throw new InvalidOperationException($"no spot {distance} from {ai.GameObject.Name} that only it can reach");
+    }
+
+    public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
+}
