@@ -1,4 +1,4 @@
-using Pitchwick.Desktop.Demo;
+using Pitchwick.Content;
 using Pitchwick.Engine;
 
 namespace Pitchwick.Desktop;
@@ -12,5 +12,5 @@ internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, 
 /// <summary>The one place the desktop host learns which game it hosts.</summary>
 internal static class GameEntry
 {
-    public static GameDescription Create() => new(new SceneCatalog().Add(new DemoScene()), DemoScene.SceneName, null);
+    public static GameDescription Create() => new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart);
 }

@@ -24,12 +24,12 @@ public static class MatchHudBuilder
         var root = Fill(scene, "MainPanel", canvas);
         var panel = root.AddComponent<MainPanel>();
 
-        var board = Element(scene, "Scoreboard", root, Top, new Vector2(0, 14), new Vector2(620, 84));
+        var board = Element(scene, "Scoreboard", root, Top, new Vector2(0, 14), new Vector2(760, 84));
         Panel(board, Palette.HudPanel, 0.45f);
         panel.playerIcon = Flag(scene, board, "PlayerIcon", new Vector2(0, 0.5f), new Vector2(22, 0));
-        panel.playerNameTxt = Label(scene, "PlayerName", board, "", 24, Palette.HudText, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(170, 40), TextAlign.Left);
+        panel.playerNameTxt = Label(scene, "PlayerName", board, "", 24, Palette.HudText, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(220, 40), TextAlign.Left);
         panel.aiIcon = Flag(scene, board, "AiIcon", new Vector2(1, 0.5f), new Vector2(-22, 0));
-        panel.aiNameTxt = Label(scene, "AiName", board, "", 24, Palette.HudText, new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(170, 40), TextAlign.Right);
+        panel.aiNameTxt = Label(scene, "AiName", board, "", 24, Palette.HudText, new Vector2(1, 0.5f), new Vector2(-92, 0), new Vector2(220, 40), TextAlign.Right);
         // The user's goals are the AI's conceded count, and the other way round.
         panel.aiGoalAgainstTxt = Label(scene, "UserScore", board, "0", 52, Palette.HudText, Center, new Vector2(-44, 0), new Vector2(70, 64));
         Label(scene, "ScoreDash", board, "-", 44, Palette.HudMuted, Center, new Vector2(0, -2), new Vector2(30, 60));
@@ -47,7 +47,7 @@ public static class MatchHudBuilder
         Label(scene, "BetCaption", bet, "BET", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(44, 30), TextAlign.Left);
         panel.bettTxt = Label(scene, "BetAmount", bet, "", 26, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(70, 36), TextAlign.Left);
 
-        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -120), new Vector2(560, 60));
+        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -70), new Vector2(560, 60));
         Panel(panel.hint, Palette.HudPanel, 1f);
         Label(scene, "HintText", panel.hint, "Pull a blue player back and let go!", 26, Palette.HudText, Center, Vector2.Zero, new Vector2(540, 50));
 
