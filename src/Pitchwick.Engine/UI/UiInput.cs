@@ -8,6 +8,9 @@ public sealed class UiInput
 {
     private UiButton? _pressed;
     private readonly List<UiButton> _buttons = [];
+    private IDragHandler? _dragTarget;
+    private bool _dragging;
+    private System.Numerics.Vector2 _lastPointer;
 
     /// <summary>True in a frame whose press landed on a button.</summary>
     public bool PointerCapturedThisFrame { get; private set; }
@@ -28,6 +31,8 @@ public sealed class UiInput
             if (hit) top = b;
         }
 
+        ProcessDrag(scene, pointer);
+
         if (pointer.PressedThisFrame && top != null)
         {
             _pressed = top;
@@ -40,5 +45,40 @@ public sealed class UiInput
         if (pressed == null) return;
         pressed.IsPressed = false;
         if (pressed == top && !pressed.IsDestroyed && pressed.GameObject.ActiveInHierarchy) pressed.Click();
+    }
+
+    /// <summary>A drag begins when the pointer, pressed on a drag handler's element, first moves.</summary>
+    private void ProcessDrag(Scene scene, Pointer pointer)
+    {
+        if (pointer.PressedThisFrame)
+        {
+            _dragTarget = null;
+            _dragging = false;
+            foreach (var c in scene.Components)
+            {
+                if (c is not IDragHandler handler || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+                if (c.GameObject.GetComponent<UiRect>()?.Resolve().Contains(pointer.Position) == true) _dragTarget = handler;
+            }
+            _lastPointer = pointer.Position;
+            return;
+        }
+        if (_dragTarget is not { } target) return;
+        if (target is Component { IsDestroyed: true }) { _dragTarget = null; return; }
+        var delta = pointer.Position - _lastPointer;
+        _lastPointer = pointer.Position;
+        if (pointer.ReleasedThisFrame || !pointer.IsDown)
+        {
+            if (_dragging) target.OnEndDrag(new PointerEvent(pointer.Position, delta));
+            _dragTarget = null;
+            _dragging = false;
+            return;
+        }
+        if (delta == System.Numerics.Vector2.Zero) return;
+        if (!_dragging)
+        {
+            _dragging = true;
+            target.OnBeginDrag(new PointerEvent(pointer.Position, delta));
+        }
+        target.OnDrag(new PointerEvent(pointer.Position, delta));
     }
 }

@@ -133,7 +133,8 @@ public class Character : Component
         var r = _characterData.isAI
             ? Game.aiManager.LevelRow().detectSpot
             : _characterData.playerMoveSpot;
-        _spotMesh = null;
+        // A pull that play interrupted can leave its ring up; take it down so no stale ring stays on the pitch.
+        SetSpot(false);
         _spotMesh = MainManager.Instance.poolManager.CheckPool(_characterData.spot!);
         var scale = _spotMesh.Transform.LocalScale;
         _spotMesh.Transform.LocalScale = new Vector3(2 * r, scale.Y, 2 * r);

@@ -65,7 +65,17 @@ public sealed class PlayerManager : Component
 
     public void BackToMainPos()
     {
-        foreach (var p in playerList) p.BackToMainPos();
+        foreach (var p in playerList)
+        {
+            p.BackToMainPos();
+            // A figure caught mid-pull by a goal keeps its pull state until its next pull, but
+            // it no longer shows a ring and an aim line from where it stood.
+            if (p.isReserved && !GameManager.Instance.isStartGame)
+            {
+                p.SetSpot(false);
+                p._line.Enabled = false;
+            }
+        }
     }
 
     public void GoalAgainst() => goalsAgainst++;
