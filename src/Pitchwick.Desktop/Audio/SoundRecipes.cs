@@ -107,7 +107,10 @@ internal static class SoundRecipes
     {
         const float loop = 4f, overlap = 0.5f, warmUp = 0.2f;
         var crowd = new Crowd(5);
-        var raw = Buffer(warmUp + loop + overlap);
+        var start = (int)(warmUp * SampleRate);
+        var n = (int)(loop * SampleRate);
+        var fade = (int)(overlap * SampleRate);
+        var raw = new float[start + n + fade];
         for (var i = 0; i < raw.Length; i++)
         {
             var t = Time(i) - warmUp;
@@ -115,23 +118,7 @@ internal static class SoundRecipes
             var swell = 0.8f + 0.12f * MathF.Sin(2f * MathF.PI * 3f * t / loop) + 0.08f * MathF.Sin(2f * MathF.PI * 5f * t / loop + 1f);
             raw[i] = crowd.Next(t, 1f) * swell;
         }
-        var start = (int)(warmUp * SampleRate);
-        var n = (int)(loop * SampleRate);
-        var fade = (int)(overlap * SampleRate);
-        var s = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var head = raw[start + i];
-            if (i >= fade)
-            {
-                s[i] = head;
-                continue;
-            }
-            // Equal power: the two stretches of noise are unrelated, so their powers add.
-            var w = (float)i / fade * MathF.PI / 2f;
-            s[i] = head * MathF.Sin(w) + raw[start + n + i] * MathF.Cos(w);
-        }
-        return Normalise(s, 0.35f);
+        return Normalise(Loop(raw, start, n, fade), 0.35f);
     }
 
     /// <summary>Many voices at once: noise through a few vocal-range bands, each swelling on its own.</summary>

@@ -25,6 +25,29 @@ internal static class Synth
         return samples;
     }
 
+    /// <summary>
+    /// <paramref name="length"/> samples of <paramref name="raw"/> from <paramref name="start"/> that
+    /// repeat without a seam: the <paramref name="overlap"/> samples after them are faded into their
+    /// beginning, so the last sample runs on into the first as it did in the original.
+    /// </summary>
+    public static float[] Loop(float[] raw, int start, int length, int overlap)
+    {
+        var s = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var head = raw[start + i];
+            if (i >= overlap)
+            {
+                s[i] = head;
+                continue;
+            }
+            // Equal power: faded stretches of noise are unrelated, so their powers add.
+            var w = (float)i / overlap * MathF.PI / 2f;
+            s[i] = head * MathF.Sin(w) + raw[start + length + i] * MathF.Cos(w);
+        }
+        return s;
+    }
+
     /// <summary>White noise from a fixed seed, so every run sounds the same.</summary>
     public sealed class Noise(int seed)
     {

@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace Pitchwick.Tests.Desktop;
+
+public sealed class DesktopExeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [WindowFact]
+    public void A_short_run_writes_a_full_size_picture_of_its_last_frame_where_asked()
+    {
+        var shot = Path.Combine(_folder, "not", "yet", "there", "last.png");
+
+        var result = DesktopProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var distinct = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 7)
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                distinct.Add((c.R, c.G, c.B));
+            }
+            Assert.True(distinct.Count > 50, $"only {distinct.Count} colours in the picture");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":971")]
+    public void Without_a_display_it_explains_in_one_line_and_exits_1(string? display)
+    {
+        var result = DesktopProcess.Run(["--data-dir", _folder], env =>
+        {
+            if (display is null) env.Remove("DISPLAY");
+            else env["DISPLAY"] = display;
+        });
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Pitchwick needs a graphical display: ", line);
+        Assert.DoesNotContain("Exception", result.Stdout + result.Stderr);
+    }
+
+    [Theory]
+    [InlineData(0, "Usage:", "--help")]
+    [InlineData(2, "unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData(2, "--frames takes a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData(2, "--seed takes a whole number, not 'seven'", "--seed", "seven")]
+    [InlineData(2, "--screenshot needs a value", "--frames", "3", "--screenshot")]
+    [InlineData(2, "--data-dir needs a value", "--data-dir", "--autostart")]
+    public void The_command_line_is_answered_before_any_window_opens(int exitCode, string expected, params string[] args)
+    {
+        // No display at all: any of these reaching the window would fail differently.
+        var result = DesktopProcess.Run(args, env => env.Remove("DISPLAY"));
+
+        Assert.Equal(exitCode, result.ExitCode);
+        var output = exitCode == 0 ? result.Stdout : result.Stderr;
+        Assert.Contains(expected, output);
+        if (exitCode != 0) Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Pitchwick.Tests.Desktop;
+
+/// <summary>What a finished run of the desktop executable left behind.</summary>
+internal sealed record ProcessResult(int ExitCode, string Stdout, string Stderr);
+
+/// <summary>
+/// The built desktop executable running as a process of its own, and the mouse driven at its
+/// window through xdotool (presses are held 50 ms, or the frame loop can miss them).
+/// </summary>
+internal sealed class DesktopProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly Task<string> _stdout, _stderr;
+    private string? _window;
+
+    private DesktopProcess(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pitchwick.Desktop.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // Sound goes nowhere, but through the real playback path rather than none at all.
+        info.Environment["ALSA_CONFIG_PATH"] = SilentAlsaConfig.Value;
+        environment?.Invoke(info.Environment);
+        _process = Process.Start(info) ?? throw new InvalidOperationException("the desktop executable did not start");
+        _stdout = _process.StandardOutput.ReadToEndAsync();
+        _stderr = _process.StandardError.ReadToEndAsync();
+    }
+
+    public static DesktopProcess Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null) => new(args, environment);
+
+    /// <summary>Runs to the end; a run that hangs is killed and fails the test.</summary>
+    public static ProcessResult Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        using var process = Start(args, environment);
+        return process.WaitForExit();
+    }
+
+    public ProcessResult WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the desktop executable was still running after {Patience.TotalSeconds} s");
+        }
+        return new ProcessResult(_process.ExitCode, _stdout.Result, _stderr.Result);
+    }
+
+    /// <summary>The id of the game's window, waiting for it to appear.</summary>
+    public string Window => _window ??= Xdotool("search", "--sync", "--name", "Pitchwick").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    public void MoveMouse(Vector2 windowPoint) =>
+        Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
+
+    public void PressMouse() => Xdotool("mousedown", "1", "sleep", "0.05");
+
+    public void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        MoveMouse(from);
+        PressMouse();
+        for (var i = 1; i <= steps; i++)
+        {
+            MoveMouse(Vector2.Lerp(from, to, (float)i / steps));
+            Thread.Sleep(20);
+        }
+        ReleaseMouse();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private static string Coordinate(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var tool = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = tool.StandardOutput.ReadToEndAsync();
+        if (!tool.WaitForExit(Patience))
+        {
+            tool.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        if (tool.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed with {tool.ExitCode}");
+        return output.Result;
+    }
+
+    /// <summary>An ALSA configuration whose default device swallows all sound.</summary>
+    private static readonly Lazy<string> SilentAlsaConfig = new(() =>
+    {
+        var path = Path.Combine(Path.GetTempPath(), "pitchwick-tests-alsa.conf");
+        File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type null }\n");
+        return path;
+    });
+}

@@ -1,0 +1,36 @@
+using Pitchwick.Desktop;
+
+namespace Pitchwick.Tests.Desktop;
+
+/// <summary>Why a real window cannot be driven on this machine, or null when it can.</summary>
+internal static class WindowEnvironment
+{
+    public static string? SkipReason { get; } = Find();
+
+    private static string? Find()
+    {
+        if (DisplayCheck.Problem() is { } problem) return problem;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        if (!path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xdotool"))))
+            return "xdotool is not installed";
+        return null;
+    }
+}
+
+/// <summary>A test that opens a real window: skipped, with the reason, where none can open.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowEnvironment.SkipReason is { } reason) Skip = "needs a window: " + reason;
+    }
+}
+
+/// <inheritdoc cref="WindowFactAttribute"/>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowEnvironment.SkipReason is { } reason) Skip = "needs a window: " + reason;
+    }
+}
