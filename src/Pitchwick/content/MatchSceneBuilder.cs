@@ -129,7 +129,7 @@ public static class MatchSceneBuilder
         var fakeTrail = trail.AddComponent<Quorrel.Visual.FakeTrail>();
         fakeTrail.m_TrailResolution = 12;
         fakeTrail.m_Offset = 0;
-        fakeTrail.m_LagTime = 0.05f;
+        fakeTrail.m_LagTime = 0.12f;
 
         var ball = o.AddComponent<Ball>();
         ball.trail = trail;
