@@ -68,6 +68,17 @@ public sealed class GameHost
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Ends the run as leaving a scene would: every object's destruction step runs, so whatever
+    /// the game stores on the way out (an exit time, a balance) is stored.
+    /// </summary>
+    public void Shutdown()
+    {
+        ActiveScene?.Unload();
+        ActiveScene = null;
+        _keepAlive.Unload();
+    }
+
     /// <summary>Replaces the active scene at once: its objects are destroyed, the new one built and created.</summary>
     public void LoadSceneNow(string name) => LoadSceneNow(Catalog.IndexOf(name) is var i and >= 0 ? i : throw new ArgumentException($"no scene named '{name}' in the build", nameof(name)));
 

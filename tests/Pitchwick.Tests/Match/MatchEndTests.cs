@@ -1,3 +1,5 @@
+using Pitchwick.Content;
+
 namespace Pitchwick.Tests.Match;
 
 public sealed class MatchEndTests
@@ -50,5 +52,20 @@ public sealed class MatchEndTests
         Assert.Equal(before, File.ReadAllText(file));
         Assert.Equal(new ProgressionEvent(ProgressionStatus.Fail, "level 4"), SdkManager.Instance.analyticsManager.Sent[^1]);
         Assert.True(MainManager.Instance.uiManager.resultPanel.goToMenuBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quitting_mid_match_stores_the_exit_time_and_the_idle_coins()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        var coins = DataManager._data.TotalCoin;
+        run.Runner.Clock.Advance(TimeSpan.FromSeconds(BootScene.IdleSecondsPerCoin * 3 + 1));
+        run.Runner.Step();
+        Assert.Equal(coins + 3, DataManager._data.TotalCoin);
+        run.Host.Shutdown();
+        var file = File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data"));
+        Assert.Contains($"\"TotalCoin\":{coins + 3},", file);
+        Assert.Contains($"\"ExitTime\":\"{ExitTimeText.FormatExitTime(run.Runner.Clock.Now)}\"", file);
     }
 }
