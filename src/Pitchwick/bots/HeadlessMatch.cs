@@ -20,7 +20,7 @@ public sealed class HeadlessMatch : IDisposable
         Runner.Load(GameScenes.FirstScene);
         DataManager._data.playtutorial = false;
         DataManager._data.Level = level;
-        Runner.Host.LoadSceneNow(MainScene.SceneName);
+        Runner.Host.LoadSceneNow(MatchScene.Main);
         Bot = withBot ? new SelfPlayBot(Runner) : null;
     }
 

@@ -10,8 +10,8 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Add(new BootScene())
         .Add(new MenuScene())
-        .Add(new MainScene())
-        .Add(new TutorialScene());
+        .Add(new MatchScene(MatchScene.Main))
+        .Add(new MatchScene(MatchScene.Tutorial));
 
     /// <summary>For unattended runs: presses play in the menu and the start prompt whenever it shows.</summary>
     public static void Autostart(GameHost host)

@@ -1,0 +1,17 @@
+using Pitchwick.Engine;
+
+namespace Pitchwick.Content;
+
+/// <summary>
+/// A match scene: the match against the AI, or the first match, the tutorial. Both are the same
+/// pitch and controller; the controller sees the tutorial flag and plays the tutorial itself.
+/// </summary>
+public sealed class MatchScene(string name) : SceneDefinition
+{
+    public const string Main = "Main";
+    public const string Tutorial = "Tutorial";
+
+    public override string Name => name;
+
+    public override void Build(Scene scene) => MatchSceneBuilder.Build(scene);
+}
