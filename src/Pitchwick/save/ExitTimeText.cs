@@ -15,11 +15,16 @@ public static class ExitTimeText
     {
         localTime = default;
         if (text is null) return false;
-        var parts = text.Split('/');
-        if (parts.Length < 6) return false;
+        // Read in place: the idle reward checks the exit time every frame, and must not allocate.
+        var chars = text.AsSpan();
         Span<int> n = stackalloc int[6];
-        for (var i = 0; i < 6; i++)
-            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return false;
+        var count = 0;
+        foreach (var part in chars.Split('/'))
+        {
+            if (!int.TryParse(chars[part], NumberStyles.None, CultureInfo.InvariantCulture, out n[count])) return false;
+            if (++count == n.Length) break;
+        }
+        if (count < n.Length) return false;
         try
         {
             localTime = new DateTime(n[0], n[1], n[2], n[3], n[4], n[5], DateTimeKind.Local);
