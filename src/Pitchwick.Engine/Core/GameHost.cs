@@ -141,12 +141,12 @@ public sealed class GameHost
         _keepAlive.RunStarts();
         scene?.RunStarts();
         if (scene != null) Ui.Process(scene, Pointer, Screen);
-        _keepAlive.ForEachActive(static c => c.OnUpdate());
-        scene?.ForEachActive(static c => c.OnUpdate());
+        _keepAlive.Update();
+        scene?.Update();
         Routines.Tick();
         Tweens.Tick(Time.DeltaTime);
-        _keepAlive.ForEachActive(static c => c.OnLateUpdate());
-        scene?.ForEachActive(static c => c.OnLateUpdate());
+        _keepAlive.LateUpdate();
+        scene?.LateUpdate();
 
         _keepAlive.Compact();
         scene?.Compact();

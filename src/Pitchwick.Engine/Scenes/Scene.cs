@@ -10,7 +10,12 @@ public sealed class Scene
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _pendingStart = [];
+    // Each moment is called only on the components whose type has it, in creation order.
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _fixedSteppers = [];
     private bool _building;
+    private bool _destroyedSinceCompact;
 
     internal Scene(GameHost host, string name, int buildIndex)
     {
@@ -83,6 +88,7 @@ public sealed class Scene
                 if (c.IsDestroyed) continue;
                 if (c.Created && x.ActiveInHierarchy) SafeCall(c, static c => c.OnDestroyed());
                 c.IsDestroyed = true;
+                x.Scene._destroyedSinceCompact = true;
             }
         }
         foreach (var x in all)
@@ -107,7 +113,7 @@ public sealed class Scene
     internal void Register(Component c)
     {
         _components.Add(c);
-        _pendingStart.Add(c);
+        Track(c);
         if (c is IPhysicsComponent p) Physics.Register(p);
         // Created during play on an active object: its creation step runs at once.
         if (!_building && c.GameObject.ActiveInHierarchy) Create(c);
@@ -151,8 +157,11 @@ public sealed class Scene
             {
                 _components.Remove(c);
                 _pendingStart.Remove(c);
+                _updaters.Remove(c);
+                _lateUpdaters.Remove(c);
+                _fixedSteppers.Remove(c);
                 into._components.Add(c);
-                if (!c.Started) into._pendingStart.Add(c);
+                into.Track(c);
             }
         }
         into._roots.Add(o);
@@ -179,45 +188,55 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Calls <paramref name="step"/> on every live component of an active object, in creation order.</summary>
-    internal void ForEachActive(Action<Component> step)
-    {
-        // Components added during the walk wait for the next frame.
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.IsDestroyed || !c.Started || !c.GameObject.ActiveInHierarchy) continue;
-            SafeCall(c, step);
-        }
-    }
+    /// <summary>The per-frame step of every started component of an active object, in creation order.</summary>
+    internal void Update() => CallStarted(_updaters, static c => c.OnUpdate());
+
+    internal void LateUpdate() => CallStarted(_lateUpdaters, static c => c.OnLateUpdate());
 
     internal void FixedStep()
     {
-        var count = _components.Count;
+        var count = _fixedSteppers.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _fixedSteppers[i];
             if (c.IsDestroyed || !c.Created || !c.GameObject.ActiveInHierarchy) continue;
             SafeCall(c, static c => c.OnFixedStep());
         }
     }
 
-    /// <summary>Drops destroyed components from the call list, once per frame.</summary>
+    /// <summary>Drops destroyed components from the call lists, at the end of a frame that destroyed some.</summary>
     internal void Compact()
     {
-        var write = 0;
-        for (var read = 0; read < _components.Count; read++)
+        if (!_destroyedSinceCompact) return;
+        _destroyedSinceCompact = false;
+        foreach (var c in _components)
+            if (c is { IsDestroyed: true } and IPhysicsComponent p) Physics.Unregister(p);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private static void CallStarted(List<Component> components, Action<Component> step)
+    {
+        // Components added during the walk wait for the next frame.
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
-            var c = _components[read];
-            if (c.IsDestroyed)
-            {
-                if (c is IPhysicsComponent p) Physics.Unregister(p);
-                continue;
-            }
-            _components[write++] = c;
+            var c = components[i];
+            if (c.IsDestroyed || !c.Started || !c.GameObject.ActiveInHierarchy) continue;
+            SafeCall(c, step);
         }
-        _components.RemoveRange(write, _components.Count - write);
+    }
+
+    /// <summary>Puts a component on the lists of the moments it has; one with none of them never needs starting.</summary>
+    private void Track(Component c)
+    {
+        var moments = ComponentMoments.Of(c);
+        if (moments.HasFlag(Moments.Update)) _updaters.Add(c);
+        if (moments.HasFlag(Moments.LateUpdate)) _lateUpdaters.Add(c);
+        if (moments.HasFlag(Moments.FixedStep)) _fixedSteppers.Add(c);
+        if (!c.Started && (moments & (Moments.Start | Moments.Update | Moments.LateUpdate)) != 0) _pendingStart.Add(c);
     }
 
     private void CreatePending(GameObject o)
