@@ -32,7 +32,15 @@ public sealed class GameObject
 
     public GameHost Host => Scene.Host;
 
-    public GameObject? Parent { get; private set; }
+    public GameObject? Parent
+    {
+        get;
+        private set
+        {
+            field = value;
+            HierarchyChanged();
+        }
+    }
 
     public IReadOnlyList<GameObject> Children => _children;
 
@@ -41,7 +49,27 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active ancestors; only such objects get calls.</summary>
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // Asked many times a frame and changed seldom: kept until any object's activation,
+            // parent or destruction changes.
+            var version = Volatile.Read(ref s_hierarchyVersion);
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+                _activeVersion = version;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    private static int s_hierarchyVersion;
+    private int _activeVersion = -1;
+    private bool _activeInHierarchy;
+
+    private static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
 
     public bool IsDestroyed { get; private set; }
 
@@ -101,6 +129,7 @@ public sealed class GameObject
         if (_activeSelf == active || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        HierarchyChanged();
         Scene.OnActivationChanged(this, wasActive);
     }
 
@@ -132,7 +161,11 @@ public sealed class GameObject
 
     public void Destroy() => Scene.Destroy(this);
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        HierarchyChanged();
+    }
 
     internal void DetachFromParent()
     {
