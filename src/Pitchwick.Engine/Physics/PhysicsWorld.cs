@@ -14,7 +14,7 @@ namespace Pitchwick.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    private readonly World _world = new();
+    private readonly World _world = JitterWorlds.Take();
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<ColliderLink> _colliders = [];
     private readonly List<SpringJoint> _springs = [];
@@ -151,7 +151,8 @@ public sealed class PhysicsWorld : IDisposable
         _colliders.Clear();
         _byShape.Clear();
         _log.Clear();
-        _world.Dispose();
+        _world.PreStep -= BeforeStep;
+        JitterWorlds.Return(_world);
     }
 
     /// <summary>Brings the Jitter world in line with the components: bodies, shapes, settings.</summary>

@@ -1,0 +1,27 @@
+using System.Collections.Concurrent;
+using Jitter2;
+
+namespace Pitchwick.Engine.Physics;
+
+/// <summary>
+/// Jitter worlds handed on from one scene to the next. A new world costs about 2 MB, a good part
+/// of it large managed arrays, so a new one for every scene load would bring on full collections;
+/// an emptied world serves as well as a new one.
+/// </summary>
+internal static class JitterWorlds
+{
+    // A loaded scene and the kept-alive one: more are never alive at once in a game.
+    private const int Kept = 2;
+
+    private static readonly ConcurrentBag<World> Spare = [];
+
+    public static World Take() => Spare.TryTake(out var world) ? world : new World();
+
+    /// <summary>Empties the world of its bodies and keeps it for the next scene.</summary>
+    public static void Return(World world)
+    {
+        world.Clear();
+        if (Spare.Count < Kept) Spare.Add(world);
+        else world.Dispose();
+    }
+}
