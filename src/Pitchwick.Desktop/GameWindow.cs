@@ -26,6 +26,7 @@ internal static class GameWindow
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = 0;
+        var frameTimes = FrameTimes.FromEnvironment();
 
         using (var painter = new FramePainter())
         using (var audio = new AudioPlayer())
@@ -34,7 +35,7 @@ internal static class GameWindow
             host.LoadSceneNow(game.FirstScene);
             for (var frame = 1; ; frame++)
             {
-                var wanted = host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
+                var wanted = frameTimes != null ? FrameTimes.Uncapped : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
                 if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 
                 var closing = Raylib.WindowShouldClose();
@@ -49,10 +50,12 @@ internal static class GameWindow
                 if (last && options.Screenshot is { } path && !Screenshot.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
                     Log.Error($"desktop: could not write the screenshot {path}");
                 Raylib.EndDrawing();
+                frameTimes?.Presented(host);
                 if (last) break;
             }
         }
         Raylib.CloseWindow();
+        frameTimes?.Save();
         return 0;
     }
 
