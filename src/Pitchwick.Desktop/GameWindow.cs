@@ -21,11 +21,13 @@ internal static class GameWindow
         var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameRate = 0;
+        var smoothing = new SmoothingBudget();
         var frameTimes = FrameTimes.FromEnvironment();
 
         using (var painter = new FramePainter())
@@ -46,13 +48,15 @@ internal static class GameWindow
                 var last = closing || host.QuitRequested || frame == options.Frames;
 
                 Raylib.BeginDrawing();
-                painter.Paint(host);
-                if (last && options.Screenshot is { } path && !Screenshot.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+                painter.Paint(host, smoothing.Observe(Raylib.GetFPS(), frameRate));
+                if (last && options.Screenshot is { } path && !Screenshot.Save(path))
                     Log.Error($"desktop: could not write the screenshot {path}");
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host);
                 if (last) break;
             }
+            // Leaving runs every destruction step, so the game stores what it keeps on the way out.
+            host.Shutdown();
         }
         Raylib.CloseWindow();
         frameTimes?.Save();

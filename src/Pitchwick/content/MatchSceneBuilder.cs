@@ -138,7 +138,7 @@ public static class MatchSceneBuilder
         ball.dddd = tuning.dddd;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
-        ball.playerRespawnBall = Spot("TutorialBallSpot", -10f, 0f, Vector3.UnitX);
+        ball.playerRespawnBall = Spot("TutorialBallSpot", -9.5f, -4.8f, Vector3.UnitX);
         const float cx = 18f, cz = 10f;
         ball.right_corner_player = Spot("UserCornerRight", -cx, -cz, new Vector3(1f, 0, 0.55f));
         ball.left_corner_player = Spot("UserCornerLeft", -cx, cz, new Vector3(1f, 0, -0.55f));
