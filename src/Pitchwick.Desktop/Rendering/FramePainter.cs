@@ -20,6 +20,7 @@ internal sealed class FramePainter : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
+    private readonly EdgeSmoothing _smoothing = new();
 
     public FramePainter()
     {
@@ -27,21 +28,25 @@ internal sealed class FramePainter : IDisposable
         _ui = new UiRenderer(_fonts, _sprites);
     }
 
-    public void Paint(GameHost host)
+    /// <param name="smoothEdges">Anti-alias the 3D view (the UI has smooth edges of its own).</param>
+    public void Paint(GameHost host, bool smoothEdges)
     {
         _list.Gather(host);
         var camera = _list.Camera;
         var background = camera?.Background ?? NoCameraBackground;
         var top = background.Scaled(0.72f);
         var horizon = new EngineColor(background.R * 1.15f + 0.04f, background.G * 1.15f + 0.04f, background.B * 1.15f + 0.05f);
+        if (smoothEdges) _smoothing.Begin(host.Screen.Width, host.Screen.Height);
         Raylib.ClearBackground(RaylibConvert.ToRaylib(top));
         Raylib.DrawRectangleGradientV(0, 0, host.Screen.Width, host.Screen.Height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(horizon));
         if (camera != null) _scene.Draw(_list, camera, host.Screen, RaylibConvert.Rgb(horizon));
+        if (smoothEdges) _smoothing.End();
         _ui.Draw(host);
     }
 
     public void Dispose()
     {
+        _smoothing.Dispose();
         _scene.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();

@@ -18,36 +18,32 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>Tube radius over centre radius: 0.05 over 0.45, near the thinnest raylib makes (0.1).</summary>
     private const float TorusTube = 1f / 9f;
 
-    private readonly Mesh _box, _sphere, _cylinder, _plane, _torus, _cone;
-    private readonly MeshPart[][] _parts;
+    private readonly Mesh _box, _sphere, _capsule, _cylinder, _plane, _torus, _cone;
+    private readonly MeshPart[] _byPrimitive;
 
     public PrimitiveMeshes()
     {
         _box = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 24, 36);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1, 36);
+        _sphere = RoundMeshes.Sphere(0.5f, 12, 20);
+        _capsule = RoundMeshes.Capsule(0.5f, 1, 6, 20);
+        _cylinder = RoundMeshes.Cylinder(0.5f, 1, 20);
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         // raylib's ring lies in the xy plane with a tube of TorusTube times its centre radius.
-        _torus = Raylib.GenMeshTorus(TorusTube, 1f / (1f + TorusTube), 16, 48);
-        _cone = Raylib.GenMeshCone(0.5f, 1, 36);
+        _torus = Raylib.GenMeshTorus(TorusTube, 1f / (1f + TorusTube), 8, 40);
+        _cone = RoundMeshes.Cone(0.5f, 1, 20);
 
         var halfDown = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        _parts = new MeshPart[Enum.GetValues<Primitive>().Length][];
-        _parts[(int)Primitive.Box] = [new(_box, Matrix4x4.Identity)];
-        _parts[(int)Primitive.Sphere] = [new(_sphere, Matrix4x4.Identity)];
-        _parts[(int)Primitive.Cylinder] = [new(_cylinder, halfDown)];
-        _parts[(int)Primitive.Capsule] =
-        [
-            new(_cylinder, halfDown),
-            new(_sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0)),
-            new(_sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0)),
-        ];
-        _parts[(int)Primitive.Plane] = [new(_plane, Matrix4x4.Identity)];
-        _parts[(int)Primitive.Torus] = [new(_torus, Matrix4x4.CreateRotationX(MathF.PI / 2))];
-        _parts[(int)Primitive.Cone] = [new(_cone, halfDown)];
+        _byPrimitive = new MeshPart[Enum.GetValues<Primitive>().Length];
+        _byPrimitive[(int)Primitive.Box] = new(_box, Matrix4x4.Identity);
+        _byPrimitive[(int)Primitive.Sphere] = new(_sphere, Matrix4x4.Identity);
+        _byPrimitive[(int)Primitive.Cylinder] = new(_cylinder, halfDown);
+        _byPrimitive[(int)Primitive.Capsule] = new(_capsule, Matrix4x4.Identity);
+        _byPrimitive[(int)Primitive.Plane] = new(_plane, Matrix4x4.Identity);
+        _byPrimitive[(int)Primitive.Torus] = new(_torus, Matrix4x4.CreateRotationX(MathF.PI / 2));
+        _byPrimitive[(int)Primitive.Cone] = new(_cone, halfDown);
     }
 
-    public ReadOnlySpan<MeshPart> Parts(Primitive primitive) => _parts[(int)primitive];
+    public MeshPart For(Primitive primitive) => _byPrimitive[(int)primitive];
 
     /// <summary>A cylinder standing on the origin, height 1: line segments are built from it.</summary>
     public Mesh Segment => _cylinder;
@@ -56,6 +52,6 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in new[] { _box, _sphere, _cylinder, _plane, _torus, _cone }) Raylib.UnloadMesh(m);
+        foreach (var m in new[] { _box, _sphere, _capsule, _cylinder, _plane, _torus, _cone }) Raylib.UnloadMesh(m);
     }
 }

@@ -69,9 +69,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         albedo->Color = RaylibConvert.ToRaylib(m.Color);
         albedo->Texture = _textures.For(m.Texture);
         _shader.SetSurface(m.Unlit, m.Mesh == Primitive.Plane ? 0.06f : 0.4f);
-        var world = m.WorldMatrix;
-        foreach (var part in _meshes.Parts(m.Mesh))
-            Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * world));
+        var part = _meshes.For(m.Mesh);
+        Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix));
     }
 
     /// <summary>Like raylib's own 3D mode, but with this game's view and projection.</summary>

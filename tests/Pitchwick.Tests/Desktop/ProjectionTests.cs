@@ -23,12 +23,12 @@ public sealed class ProjectionTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowTheory]
-    // camera position       camera pitch, yaw, roll   marker centre          marker shape
-    [InlineData(0f, 1f, -10f, 0f, 0f, 0f, 2f, 1.5f, 0f, Primitive.Sphere)]
-    [InlineData(0f, 12f, -12f, 40f, 0f, 0f, -3f, 0f, 2f, Primitive.Box)]
-    [InlineData(6f, 3f, 6f, 10f, 215f, 0f, 2.5f, 1.5f, -1f, Primitive.Cylinder)]
-    [InlineData(0f, 4f, -8f, 15f, 10f, 25f, -1.5f, 1f, 3f, Primitive.Capsule)]
-    public void A_marker_is_drawn_where_the_camera_maps_its_centre(float cx, float cy, float cz, float pitch, float yaw, float roll, float mx, float my, float mz, Primitive shape)
+    // camera position       camera pitch, yaw, roll   marker centre          marker shape      smoothed
+    [InlineData(0f, 1f, -10f, 0f, 0f, 0f, 2f, 1.5f, 0f, Primitive.Sphere, false)]
+    [InlineData(0f, 12f, -12f, 40f, 0f, 0f, -3f, 0f, 2f, Primitive.Box, true)]
+    [InlineData(6f, 3f, 6f, 10f, 215f, 0f, 2.5f, 1.5f, -1f, Primitive.Cylinder, false)]
+    [InlineData(0f, 4f, -8f, 15f, 10f, 25f, -1.5f, 1f, 3f, Primitive.Capsule, true)]
+    public void A_marker_is_drawn_where_the_camera_maps_its_centre(float cx, float cy, float cz, float pitch, float yaw, float roll, float mx, float my, float mz, Primitive shape, bool smoothEdges)
     {
         Camera camera = null!;
         MeshRenderer marker = null!;
@@ -52,7 +52,7 @@ public sealed class ProjectionTests : IDisposable
             marker.LocalSize = new Vector3(0.25f);
         })), _folder);
 
-        var drawn = DrawAndFindWhite(runner, () => runner.Load("Marker"));
+        var drawn = DrawAndFindWhite(runner, () => runner.Load("Marker"), smoothEdges);
 
         var expected = camera.WorldToScreen(marker.WorldMatrix.Translation);
         Assert.InRange(expected.X, 20, Width - 20);
@@ -61,7 +61,7 @@ public sealed class ProjectionTests : IDisposable
     }
 
     /// <summary>Opens a window of the test's size, paints one frame and returns the centre of its white pixels.</summary>
-    private static Vector2 DrawAndFindWhite(HeadlessRunner runner, Action load)
+    private static Vector2 DrawAndFindWhite(HeadlessRunner runner, Action load, bool smoothEdges)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Pitchwick projection");
@@ -73,7 +73,7 @@ public sealed class ProjectionTests : IDisposable
             using (var painter = new FramePainter())
             {
                 Raylib.BeginDrawing();
-                painter.Paint(runner.Host);
+                painter.Paint(runner.Host, smoothEdges);
                 Rlgl.DrawRenderBatchActive();
                 image = Raylib.LoadImageFromScreen();
                 Raylib.EndDrawing();

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pitchwick.Desktop.Rendering;
+
+/// <summary>
+/// Anti-aliasing as one pass over the finished 3D picture: a pixel on a sharp step in brightness
+/// is blended part way towards its neighbour across the step, the more so the more it stands out
+/// from its four neighbours. Under software GL this costs far less than multisampling.
+/// </summary>
+internal sealed class EdgeSmoothing : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec4 centre = texture(texture0, fragTexCoord);
+            vec3 up = texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb;
+            vec3 down = texture(texture0, fragTexCoord - vec2(0.0, texel.y)).rgb;
+            vec3 right = texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb;
+            vec3 left = texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).rgb;
+            float m = luma(centre.rgb), n = luma(up), s = luma(down), e = luma(right), w = luma(left);
+            float hi = max(max(max(n, s), max(e, w)), m);
+            float lo = min(min(min(n, s), min(e, w)), m);
+            float range = hi - lo;
+            // Grass grain and soft shading stay as they are; only real edges are touched.
+            if (range < max(0.08, hi * 0.2)) { finalColor = centre; return; }
+            bool vertical_step = abs(n + s - 2.0 * m) >= abs(e + w - 2.0 * m);
+            vec3 other = vertical_step
+                ? (abs(n - m) >= abs(s - m) ? up : down)
+                : (abs(e - m) >= abs(w - m) ? right : left);
+            float stand_out = clamp(abs(0.25 * (n + s + e + w) - m) / range, 0.0, 1.0);
+            float amount = 0.5 * stand_out * stand_out * (3.0 - 2.0 * stand_out);
+            finalColor = vec4(mix(centre.rgb, other, amount), centre.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _texel;
+    private RenderTexture2D _target;
+
+    public EdgeSmoothing()
+    {
+        _shader = Raylib.LoadShaderFromMemory(null, Fragment);
+        _texel = Raylib.GetShaderLocation(_shader, "texel");
+    }
+
+    /// <summary>Sends what is drawn next into an off-screen picture of the window's size.</summary>
+    public void Begin(int width, int height)
+    {
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(_target);
+    }
+
+    /// <summary>Puts the smoothed picture on the screen.</summary>
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        var texture = _target.Texture;
+        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_shader);
+        // Render targets keep their bottom row first.
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_shader);
+    }
+}
