@@ -7,13 +7,17 @@ public sealed class MenuManager : Component
 
     public MainMenuPanel mainMenuPanel = null!;
 
+    // Made once: the idle reward is asked every frame.
+    private Action? _showIdleReward;
+
     public override void OnCreate()
     {
         Instance = this;
+        _showIdleReward = mainMenuPanel.ShowIdleReward;
         mainMenuPanel.OpenPanel();
     }
 
-    public override void OnUpdate() => IdleRewardManager.Instance.CalcIdleRuntimeReward(mainMenuPanel.ShowIdleReward);
+    public override void OnUpdate() => IdleRewardManager.Instance.CalcIdleRuntimeReward(_showIdleReward);
 
     public override void OnDestroyed() => DataManager.SaveExitTime();
 }
