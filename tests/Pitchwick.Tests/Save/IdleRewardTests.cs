@@ -1,0 +1,90 @@
+using Pitchwick.Content;
+using Pitchwick.Engine;
+using Pitchwick.Engine.Headless;
+using Pitchwick.Engine.Rendering;
+
+namespace Pitchwick.Tests.Save;
+
+public sealed class IdleRewardTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-idle-").FullName;
+    private static readonly DateTime Start = new(2026, 3, 1, 9, 0, 0);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Starts the game on the shared folder, as a new process would, at <paramref name="at"/>.</summary>
+    private HeadlessRunner Boot(DateTime at)
+    {
+        GameHost.RethrowComponentFaults = true;
+        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), _folder, 1, at) { ClockFollowsFrames = false };
+        DataManager.ResetForHost();
+        runner.Load(GameScenes.FirstScene);
+        return runner;
+    }
+
+    [Fact]
+    public void The_first_run_pays_nothing_and_a_return_after_ten_and_a_half_periods_pays_ten()
+    {
+        var first = Boot(Start);
+        Assert.Equal(200, DataManager._data.TotalCoin);
+        Assert.False(DataManager._data.FirstTime);
+        first.Host.Shutdown();
+
+        var back = Start.AddSeconds(BootScene.IdleSecondsPerCoin * 10.5);
+        Boot(back);
+        Assert.Equal(210, DataManager._data.TotalCoin);
+        Assert.Equal(ExitTimeText.FormatExitTime(back), DataManager._data.ExitTime);
+    }
+
+    [Fact]
+    public void The_menu_pays_a_coin_once_a_period_has_passed_and_plays_its_effect_only_then()
+    {
+        var runner = Boot(Start);
+        runner.Step();
+        Assert.Equal("Menu", runner.Scene.Name);
+        var effect = runner.Scene.FindComponent<MainMenuPanel>()!.getIdleRewardParticle!;
+        runner.Step(10);
+        Assert.False(effect.IsPlaying);
+
+        runner.Clock.Advance(TimeSpan.FromSeconds(BootScene.IdleSecondsPerCoin));
+        runner.Step();
+        Assert.Equal(201, DataManager._data.TotalCoin);
+        Assert.True(effect.IsPlaying);
+        Assert.Equal("201", runner.Scene.FindComponent<MainMenuPanel>()!.totalCoinTxt.Text);
+        runner.Step(60);
+        Assert.Equal(201, DataManager._data.TotalCoin);
+    }
+
+    [Fact]
+    public void A_clock_set_back_pays_nothing_and_keeps_the_stored_exit_time()
+    {
+        var first = Boot(Start);
+        first.Host.Shutdown();
+        var runner = Boot(Start.AddHours(-3));
+        Assert.Equal(200, DataManager._data.TotalCoin);
+        Assert.Equal(ExitTimeText.FormatExitTime(Start), DataManager._data.ExitTime);
+        Assert.Equal(-180, IdleRewardManager.Instance.GetRewardCount(DataManager.GetExitTime));
+        runner.Clock.Now = Start.AddSeconds(BootScene.IdleSecondsPerCoin - 1);
+        Assert.Equal(0, IdleRewardManager.Instance.GetRewardCount(DataManager.GetExitTime));
+    }
+
+    [Fact]
+    public void Timed_events_run_strictly_after_their_end_time_and_one_removal_per_slot_per_frame()
+    {
+        using var run = Match.MatchRun.Start();
+        run.Runner.ClockFollowsFrames = false;
+        var timers = run.Game.timeManager;
+        var ran = new List<string>();
+        var now = run.Runner.Clock.Now;
+        timers.SetEventInRunTime(new RunTimeEvent(now, () => ran.Add("now")));
+        timers.SetEventInRunTime(new RunTimeEvent(now.AddSeconds(-1), () => ran.Add("a")));
+        timers.SetEventInRunTime(new RunTimeEvent(now.AddSeconds(-1), () => ran.Add("b")));
+        run.Runner.Step();
+        Assert.Equal(["a"], ran);
+        run.Runner.Step();
+        Assert.Equal(["a", "b"], ran);
+        run.Runner.Clock.Advance(TimeSpan.FromSeconds(1));
+        run.Runner.Step();
+        Assert.Equal(["a", "b", "now"], ran);
+    }
+}
