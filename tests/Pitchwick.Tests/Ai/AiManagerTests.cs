@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine;
 using Pitchwick.Tests.Match;
@@ -77,6 +78,54 @@ public sealed class AiManagerTests
         run.Host.LoadSceneNow(HiddenFigureScene.SceneName);
         Assert.Equal(figures - 1, run.Game.aiManager.aiList.Length);
         Assert.DoesNotContain(run.Game.aiManager.aiList, a => a.GameObject.Name == hidden.Name);
+    }
+}
+
+public sealed class PeriodicSelectionTests
+{
+    [Fact]
+    public void The_periodic_selection_hands_the_turn_to_a_figure_within_reach_of_the_ball_at_random()
+    {
+        var picked = new HashSet<string>();
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var run = AiFixture.InPlay();
+            var list = run.Game.aiManager.aiList;
+            var reach = run.Game.aiManager.LevelRow().detectSpot;
+            var (a, b) = (from x in list from y in list
+                          where x != y && AiFixture.Flat(x._origPos, y._origPos) < 2 * reach - 1f
+                          select (x, y)).First();
+            run.Runner.Host.Random.Reseed(seed);
+            run.Game.isStartGame = false;
+            AiFixture.Park(run, (a._origPos + b._origPos) / 2);
+            run.Game.aiManager.SelectAiToPlay();
+            var chosen = run.Game.aiManager.SelectedAi!;
+            Assert.True(chosen == a || chosen == b);
+            Assert.Equal(2, run.Game.aiManager.aiInRange.Count);
+            picked.Add(chosen.GameObject.Name);
+
+            // With the slot taken, nothing changes.
+            run.Game.aiManager.SelectAiToPlay();
+            Assert.Same(chosen, run.Game.aiManager.SelectedAi);
+        }
+        Assert.Equal(2, picked.Count);
+    }
+
+    [Fact]
+    public void Started_by_hand_the_selection_runs_every_tenth_of_a_second_while_play_runs()
+    {
+        using var run = AiFixture.InPlay();
+        var ai = run.Game.aiManager.aiList[0];
+        // Busy figures never claim by themselves; only the periodic selection can hand out the turn.
+        foreach (var figure in run.Game.aiManager.aiList) figure.isReserved = true;
+        run.Game.isStartGame = false;
+        AiFixture.Park(run, ai._origPos + new Vector3(1.5f, -0.6f, 0));
+        run.Game.aiManager.StartPeriodicSelection();
+        run.Runner.RunSeconds(0.3f);
+        Assert.Null(run.Game.aiManager.SelectedAi);
+        run.Game.isStartGame = true;
+        run.Runner.RunSeconds(0.12f);
+        Assert.Same(ai, run.Game.aiManager.SelectedAi);
     }
 }
 
