@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Pitchwick.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass: a sun with a wrapped diffuse term, sky-tinted ambient, a small
-/// highlight and rim, and a haze towards the background with distance.
+/// The shader of the 3D pass: a sun with a wrapped diffuse term, sky-tinted ambient, a small
+/// highlight and rim, and a haze towards the background with distance. The cut-out variant drops
+/// fully transparent texels (a net's holes); the other cannot, because a shader that may discard
+/// makes software GL shade every hidden fragment before testing its depth.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -48,8 +50,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, uv) * colDiffuse;
-            // The holes of a net must not hide what is behind them in the depth buffer.
-            if (base.a < 0.01) discard;
+            CUT_OUT
             vec3 n = normalize(normal);
             vec3 toLight = normalize(-sunDirection);
             vec3 toEye = normalize(eye - worldPos);
@@ -70,9 +71,10 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _sunDirection, _sunColor, _ambient, _eye, _haze, _hazeDensity, _unlit, _shine;
 
-    public LitShader()
+    public LitShader(bool cutOut)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // The holes of a net must not hide what is behind them in the depth buffer.
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("CUT_OUT", cutOut ? "if (base.a < 0.01) discard;" : ""));
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");

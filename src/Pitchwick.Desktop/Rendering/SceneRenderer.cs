@@ -18,12 +18,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes;
     private readonly TextureLibrary _textures;
-    private readonly LitShader _shader = new();
+    private readonly LitShader _solid = new(cutOut: false);
+    private readonly LitShader _cutOut = new(cutOut: true);
     private readonly ShadowBlobs _shadows;
     private readonly ParticleSprites _particles;
     private readonly LineRibbons _lines;
     private readonly List<(float Depth, MeshRenderer Mesh)> _sorted = [];
     private Material _material;
+    private LitShader _shader = null!;
 
     public SceneRenderer(PrimitiveMeshes meshes, TextureLibrary textures)
     {
@@ -33,16 +35,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles = new ParticleSprites(textures.SoftDot);
         _lines = new LineRibbons(meshes);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        Use(_solid);
     }
 
     public void Draw(DrawList list, Camera camera, ScreenInfo screen, Vector3 haze)
     {
         var view = CameraView.Of(camera, screen);
         var light = list.Light ?? DefaultLight;
-        _shader.SetScene(light.Direction, RaylibConvert.Rgb(light.SunColor), light.Ambient, view.Eye, haze, HazeDensity);
+        var sun = RaylibConvert.Rgb(light.SunColor);
+        _solid.SetScene(light.Direction, sun, light.Ambient, view.Eye, haze, HazeDensity);
+        _cutOut.SetScene(light.Direction, sun, light.Ambient, view.Eye, haze, HazeDensity);
 
         Begin(view);
+        Use(_solid);
         foreach (var m in list.Opaque) DrawMesh(m);
 
         BeginSoft();
@@ -52,7 +57,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sorted.Clear();
         foreach (var m in list.SeeThrough) _sorted.Add((view.Depth(m.WorldMatrix.Translation), m));
         _sorted.Sort(FarFirst);
+        Use(_cutOut);
         foreach (var (_, m) in _sorted) DrawMesh(m);
+        Use(_solid);
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
         foreach (var line in list.Lines) _lines.Draw(line, _material, _shader);
@@ -71,6 +78,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetSurface(m.Unlit, m.Mesh == Primitive.Plane ? 0.06f : 0.4f);
         var part = _meshes.For(m.Mesh);
         Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix));
+    }
+
+    private void Use(LitShader shader)
+    {
+        _shader = shader;
+        _material.Shader = shader.Shader;
     }
 
     /// <summary>Like raylib's own 3D mode, but with this game's view and projection.</summary>
@@ -112,7 +125,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _solid.Dispose();
+        _cutOut.Dispose();
         // The material's shader and textures belong to others; only its map array is its own.
         Raylib.MemFree(_material.Maps);
     }
