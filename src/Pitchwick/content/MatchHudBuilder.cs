@@ -12,6 +12,7 @@ public static class MatchHudBuilder
     {
         var canvas = Fill(scene, "Canvas", null);
         var ui = canvas.AddComponent<UiManager>();
+        canvas.AddComponent<BackKey>();
         ui.mainPanel = MainPanel(scene, canvas);
         ui.resultPanel = Result(scene, canvas);
         ui.levelCompletedPanel = LevelPanel<LevelCompletedPanel>(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", "NEXT LEVEL", p => p.NextLevelBtn);

@@ -27,6 +27,7 @@ public sealed class MenuScene : SceneDefinition
 
         var canvas = Fill(scene, "Canvas", null);
         var manager = canvas.AddComponent<MenuManager>();
+        canvas.AddComponent<BackKey>();
         var root = Fill(scene, "MainMenuPanel", canvas);
         Panel(root, Palette.Scrim, 0);
         var panel = root.AddComponent<MainMenuPanel>();
