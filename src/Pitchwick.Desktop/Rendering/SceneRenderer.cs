@@ -22,7 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _cutOut = new(cutOut: true);
     private readonly ShadowBlobs _shadows;
     private readonly ParticleSprites _particles;
-    private readonly LineRibbons _lines;
+    private readonly LineTubes _lines;
     private readonly List<(float Depth, MeshRenderer Mesh)> _sorted = [];
     private Material _material;
     private LitShader _shader = null!;
@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _shadows = new ShadowBlobs(textures.SoftDot);
         _particles = new ParticleSprites(textures.SoftDot);
-        _lines = new LineRibbons(meshes);
+        _lines = new LineTubes(meshes);
         _material = Raylib.LoadMaterialDefault();
         Use(_solid);
     }

@@ -57,7 +57,7 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         {
             // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
             var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
-            Raylib.DrawTexturePro(sprite, source, rect, System.Numerics.Vector2.Zero, 0, RaylibConvert.ToRaylib(colour));
+            Raylib.DrawTexturePro(sprite, source, rect, Vector2.Zero, 0, RaylibConvert.ToRaylib(colour));
         }
         else
         {

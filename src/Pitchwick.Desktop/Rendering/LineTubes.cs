@@ -8,7 +8,7 @@ namespace Pitchwick.Desktop.Rendering;
 /// Polylines as round tubes of their width with a ball at every point, so a line of 0.2 to 0.5
 /// units reads at any angle and its corners stay closed.
 /// </summary>
-internal sealed unsafe class LineRibbons(PrimitiveMeshes meshes)
+internal sealed unsafe class LineTubes(PrimitiveMeshes meshes)
 {
     public void Draw(LineRenderer line, Material material, LitShader shader)
     {
