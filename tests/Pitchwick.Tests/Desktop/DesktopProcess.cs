@@ -66,19 +66,6 @@ internal sealed class DesktopProcess : IDisposable
 
     public void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps, and lets go.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
-    {
-        MoveMouse(from);
-        PressMouse();
-        for (var i = 1; i <= steps; i++)
-        {
-            MoveMouse(Vector2.Lerp(from, to, (float)i / steps));
-            Thread.Sleep(20);
-        }
-        ReleaseMouse();
-    }
-
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
