@@ -44,8 +44,7 @@ public static class PitchBuilder
         Chalk(lines, new Vector3(-HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
         Chalk(lines, new Vector3(HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
         Chalk(lines, Vector3.Zero, new Vector3(w, 1, 2 * HalfWidth));
-        var circle = Mesh(lines, Primitive.Torus, Palette.Chalk, Vector3.Zero, new Vector3(11f, 0.02f, 11f));
-        circle.Unlit = true;
+        CentreCircle(lines, radius: 5f, w);
         Mesh(lines, Primitive.Cylinder, Palette.Chalk, Vector3.Zero, new Vector3(0.6f, 0.01f, 0.6f)).Unlit = true;
         foreach (var side in new[] { -1f, 1f })
         {
@@ -53,6 +52,20 @@ public static class PitchBuilder
             Box(lines, side, 6.5f, 9f, w);
             Box(lines, side, 2.5f, 6f, w);
             Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * (HalfLength - 4.6f), 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
+        }
+    }
+
+    private static void CentreCircle(GameObject lines, float radius, float w)
+    {
+        const int points = 64;
+        var line = lines.AddComponent<LineRenderer>();
+        line.Color = Palette.Chalk;
+        line.Width = w;
+        line.PositionCount = points + 1;
+        for (var i = 0; i <= points; i++)
+        {
+            var a = i * MathF.Tau / points;
+            line.SetPosition(i, lines.Transform.Position + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius));
         }
     }
 

@@ -84,7 +84,9 @@ public static class TeamBuilder
     {
         var r = body.radius;
         var h = body.height;
-        PitchBuilder.Mesh(o, Primitive.Capsule, shirt, new Vector3(0, -0.25f, 0), new Vector3(2 * r, h - 0.9f, 2 * r));
+        // The unit capsule is 2 tall: half the body's height as its y size, standing on the pitch.
+        var torso = h - 0.9f;
+        PitchBuilder.Mesh(o, Primitive.Capsule, shirt, new Vector3(0, -h / 2 + torso / 2, 0), new Vector3(2 * r, torso / 2, 2 * r));
         PitchBuilder.Mesh(o, Primitive.Cylinder, trim, new Vector3(0, -h / 2 + 0.75f, 0), new Vector3(2 * r + 0.04f, 0.35f, 2 * r + 0.04f));
         PitchBuilder.Mesh(o, Primitive.Sphere, Palette.Skin, new Vector3(0, h / 2 - 0.45f, 0), new Vector3(1.25f * r, 1.25f * r, 1.25f * r));
         PitchBuilder.Mesh(o, Primitive.Box, Color.FromHex("#1B1F2A"), new Vector3(0, h / 2 - 0.38f, 0.52f * r), new Vector3(0.7f * r, 0.16f, 0.2f));
