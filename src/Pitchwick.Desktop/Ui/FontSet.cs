@@ -3,26 +3,28 @@ using Raylib_cs;
 
 namespace Pitchwick.Desktop.Ui;
 
-/// <summary>The two faces of the UI, rasterised large once and scaled down with filtering.</summary>
+/// <summary>
+/// The two faces of the UI, rasterised large once and scaled down with filtering. The regular face
+/// is made the first time a label asks for it: each face holds over 10 MB, and the game's own
+/// labels are all bold.
+/// </summary>
 internal sealed class FontSet : IDisposable
 {
     private const int RasterSize = 96;
 
-    public FontSet()
-    {
-        var codepoints = Codepoints();
-        Bold = Load("DejaVuSans-Bold.ttf", codepoints);
-        Regular = Load("DejaVuSans.ttf", codepoints);
-    }
+    private readonly int[] _codepoints = Codepoints();
+    private Font? _regular;
+
+    public FontSet() => Bold = Load("DejaVuSans-Bold.ttf", _codepoints);
 
     public Font Bold { get; }
 
-    public Font Regular { get; }
+    public Font Regular => _regular ??= Load("DejaVuSans.ttf", _codepoints);
 
     public void Dispose()
     {
         Raylib.UnloadFont(Bold);
-        Raylib.UnloadFont(Regular);
+        if (_regular is { } regular) Raylib.UnloadFont(regular);
     }
 
     private static Font Load(string file, int[] codepoints)
