@@ -14,6 +14,9 @@ internal sealed class FrameTimes(string path)
 {
     public const string Variable = "PITCHWICK_FRAME_TIMES";
 
+    /// <summary>The line that announces the first presented frame.</summary>
+    public const string FirstFrame = "first frame presented";
+
     /// <summary>raylib's target frame rate for no cap.</summary>
     public const int Uncapped = 0;
 
@@ -23,18 +26,18 @@ internal sealed class FrameTimes(string path)
     public static FrameTimes? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } path ? new FrameTimes(path) : null;
 
-    /// <summary>Call right after a frame has been presented.</summary>
-    public void Presented(GameHost host)
+    /// <summary>Call right after a frame has been presented; there is no host yet for the start-up picture.</summary>
+    public void Presented(GameHost? host)
     {
         var now = Stopwatch.GetTimestamp();
         if (_lastPresented == 0)
         {
-            Console.WriteLine("first frame presented");
+            Console.WriteLine(FirstFrame);
             Console.Out.Flush();
         }
         else
         {
-            _frames.Add((Stopwatch.GetElapsedTime(_lastPresented, now).TotalSeconds, host.ActiveScene?.Name ?? "-"));
+            _frames.Add((Stopwatch.GetElapsedTime(_lastPresented, now).TotalSeconds, host?.ActiveScene?.Name ?? "-"));
         }
         _lastPresented = now;
     }

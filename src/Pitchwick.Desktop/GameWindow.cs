@@ -17,18 +17,19 @@ internal static class GameWindow
 
     public static int Run(DesktopOptions options, GameDescription game)
     {
-        Directory.CreateDirectory(options.DataDir);
-        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var frameTimes = FrameTimes.FromEnvironment();
+        ShowStartPicture(frameTimes);
+
+        Directory.CreateDirectory(options.DataDir);
+        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
-        var frameTimes = FrameTimes.FromEnvironment();
 
         using (var painter = new FramePainter())
         using (var audio = new AudioPlayer())
@@ -61,6 +62,18 @@ internal static class GameWindow
         Raylib.CloseWindow();
         frameTimes?.Save();
         return 0;
+    }
+
+    /// <summary>
+    /// The start-up scene's picture, its bare sky, at once: the textures, fonts and sounds take a
+    /// good half second to make, and until its first frame a new window shows whatever was under it.
+    /// </summary>
+    private static void ShowStartPicture(FrameTimes? frameTimes)
+    {
+        Raylib.BeginDrawing();
+        FramePainter.Sky(FramePainter.NoCameraBackground, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        frameTimes?.Presented(null);
     }
 
     private static string Version() => typeof(GameWindow).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";

@@ -11,7 +11,8 @@ namespace Pitchwick.Desktop.Rendering;
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
-    private static readonly EngineColor NoCameraBackground = new(0.05f, 0.07f, 0.12f);
+    /// <summary>The sky of a scene without a camera, such as the start-up scene.</summary>
+    public static readonly EngineColor NoCameraBackground = new(0.05f, 0.07f, 0.12f);
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureLibrary _textures = new();
@@ -33,15 +34,21 @@ internal sealed class FramePainter : IDisposable
     {
         _list.Gather(host);
         var camera = _list.Camera;
-        var background = camera?.Background ?? NoCameraBackground;
-        var top = background.Scaled(0.72f);
-        var horizon = new EngineColor(background.R * 1.15f + 0.04f, background.G * 1.15f + 0.04f, background.B * 1.15f + 0.05f);
         if (smoothEdges) _smoothing.Begin(host.Screen.Width, host.Screen.Height);
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(top));
-        Raylib.DrawRectangleGradientV(0, 0, host.Screen.Width, host.Screen.Height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(horizon));
+        var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
         if (camera != null) _scene.Draw(_list, camera, host.Screen, RaylibConvert.Rgb(horizon));
         if (smoothEdges) _smoothing.End();
         _ui.Draw(host);
+    }
+
+    /// <summary>The sky gradient from a background colour; needs nothing made first. Returns the colour at the horizon.</summary>
+    public static EngineColor Sky(EngineColor background, int width, int height)
+    {
+        var top = background.Scaled(0.72f);
+        var horizon = new EngineColor(background.R * 1.15f + 0.04f, background.G * 1.15f + 0.04f, background.B * 1.15f + 0.05f);
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(top));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(horizon));
+        return horizon;
     }
 
     public void Dispose()
