@@ -132,7 +132,7 @@ public static class PitchBuilder
             var shade = Palette.Stands.Scaled(1f + row * 0.12f);
             var outZ = HalfWidth + 6f + row * 3f;
             Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, outZ), new Vector3(2 * HalfLength + 30, h, 3f));
-            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, -outZ - 8), new Vector3(2 * HalfLength + 30, h, 3f));
+            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, -outZ), new Vector3(2 * HalfLength + 30, h, 3f));
             var outX = HalfLength + GoalDepth + 6f + row * 3f;
             Mesh(stands, Primitive.Box, shade, new Vector3(outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
             Mesh(stands, Primitive.Box, shade, new Vector3(-outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
