@@ -1,8 +1,14 @@
+using System.Globalization;
 using Pitchwick.Bench;
+using Pitchwick.Bench.Perf;
 
 return args.FirstOrDefault() switch
 {
     "difficulty" => DifficultyTable.Run(args[1..]),
+    "perf" => PerfCommand.Run(args[1..]),
+    // Child modes of perf: the yardsticks for the window figures.
+    StartupProbe.Mode => StartupProbe.Run(),
+    BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 

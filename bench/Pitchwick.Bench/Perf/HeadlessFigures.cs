@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Pitchwick.Bench.Perf;
+
+/// <summary>Figures 1 to 3, from one headless session of play: simulation speed, the engine's overhead over bare physics, allocations.</summary>
+public static class HeadlessFigures
+{
+    /// <summary>Enough play, in wall-clock time, for the hot code to reach its final compilation.</summary>
+    public const float WarmUpSeconds = 300;
+    public const int Chunks = 10;
+    public const float ChunkSeconds = 60;
+
+    public const double OverheadBudget = 1.3;
+
+    public static void Measure(ResultTable table)
+    {
+        var s = MatchRun.Measure(WarmUpSeconds, Chunks, ChunkSeconds);
+        var frameMicroseconds = s.FrameTicks.Select(t => t * 1e6 / Stopwatch.Frequency).ToArray();
+        var window = $"{s.SimulatedSeconds:F0} s";
+
+        const string speed = "1 simulation";
+        table.Add(new ResultRow(speed, $"simulated s per wall-clock s, {window} after {WarmUpSeconds:F0} s", ResultTable.Format(s.SimulatedSeconds / s.WallSeconds, "F0")));
+        table.Add(new ResultRow(speed, "median us per frame of 1/60 s", ResultTable.Format(Stats.Median(frameMicroseconds), "F1")));
+
+        const string overhead = "2 engine overhead";
+        var ratios = s.GameRates.Zip(s.BareRates, (game, bare) => game / bare).ToArray();
+        table.Add(new ResultRow(overhead, $"game frames, us per simulated s ({Chunks} x {ChunkSeconds:F0} s)", ResultTable.Format(Stats.Median(s.GameRates), "F0")));
+        table.Add(new ResultRow(overhead, "bare Jitter, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.BareRates), "F0")));
+        table.AddAtMost(overhead, "game / bare physics (median of chunk pairs)", Stats.Median(ratios), OverheadBudget, "F2");
+
+        const string allocations = "3 allocations";
+        table.AddAtMost(allocations, $"median bytes per frame, {s.FrameBytes.Length} frames", Stats.Median(s.FrameBytes), 0, "F0");
+        table.Add(new ResultRow(allocations, "collections gen0/gen1/gen2 in the window", s.Collections.ToString(), "gen2 = 0", s.Collections.Gen2 == 0));
+        var p = s.Play;
+        table.Add(new ResultRow(allocations, "play in it: goals, kick-offs, AI pulls, releases, matches, dead-ball restarts",
+            $"{p.Goals}, {p.KickOffs}, {p.AiPulls}, {p.UserReleases}, {p.Matches}, {p.DeadBallRestarts}"));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Pitchwick.Content;
+using Pitchwick.Desktop;
+
+namespace Pitchwick.Bench.Perf;
+
+/// <summary>
+/// Figures 4 and 5, in real windows: the match's frame time against the bare drawing loop, start-up
+/// against a bare window's, and the game's peak memory. Game and yardstick runs alternate, and each
+/// ratio is the median over rounds of neighbouring runs, so that load from elsewhere on the machine
+/// falls on both sides alike.
+/// </summary>
+public static class WindowFigures
+{
+    public const double DrawBudget = 1.15, StartupBudget = 1.5, MemoryBudgetMb = 200;
+
+    // The first frames of a match load the scene and compile the GL's shader variants for it.
+    private const int DrawRounds = 4, GameFrames = 900, SkippedMatchFrames = 120, BareWarmUpFrames = 60, BareFrames = 500;
+    private const int StartupRounds = 5;
+
+    private const string Drawing = "4 drawing", Startup = "5 start-up";
+
+    public static void Measure(ResultTable table)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            var why = "not measured: " + problem;
+            table.AddUnmeasured(Drawing, "game / bare drawing, frame time", $"<= {DrawBudget:F2}", why);
+            table.AddUnmeasured(Startup, "game / bare window, time to first frame", $"<= {StartupBudget:F2}", why);
+            table.AddUnmeasured(Startup, "game's peak resident memory in play, MB", $"<= {MemoryBudgetMb:F0}", why);
+            return;
+        }
+
+        using var game = new GameWindowRuns();
+        var gameFrames = new List<double>();
+        var bareFrames = new List<double>();
+        var drawRatios = new List<double>();
+        long peakKb = 0;
+        for (var round = 0; round < DrawRounds; round++)
+        {
+            var run = game.Run(GameFrames);
+            peakKb = Math.Max(peakKb, run.PeakResidentKb);
+            var match = run.Frames.Where(f => f.Scene == MatchScene.Main).Skip(SkippedMatchFrames).Select(f => f.Seconds * 1e3).ToArray();
+            var bare = BareDraw();
+            gameFrames.Add(Stats.Median(match));
+            bareFrames.Add(Stats.Median(bare));
+            drawRatios.Add(gameFrames[^1] / bareFrames[^1]);
+        }
+        table.Add(new ResultRow(Drawing, $"match in play, median ms per frame, uncapped ({DrawRounds} runs)", ResultTable.Format(Stats.Median(gameFrames.ToArray()), "F2")));
+        table.Add(new ResultRow(Drawing, "bare loop, same draws, median ms per frame", ResultTable.Format(Stats.Median(bareFrames.ToArray()), "F2")));
+        table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
+
+        var gameStarts = new List<double>();
+        var bareStarts = new List<double>();
+        for (var round = 0; round < StartupRounds; round++)
+        {
+            gameStarts.Add(game.Run(1).FirstFrame.TotalMilliseconds);
+            bareStarts.Add(BareStartup());
+        }
+        var startRatios = gameStarts.Zip(bareStarts, (g, b) => g / b).ToArray();
+        table.Add(new ResultRow(Startup, $"game, ms from process start to first frame ({StartupRounds} runs)", ResultTable.Format(Stats.Median(gameStarts.ToArray()), "F0")));
+        table.Add(new ResultRow(Startup, "bare window, ms to first frame", ResultTable.Format(Stats.Median(bareStarts.ToArray()), "F0")));
+        table.AddAtMost(Startup, "game / bare window, time to first frame", Stats.Median(startRatios), StartupBudget, "F2");
+        table.AddAtMost(Startup, "game's peak resident memory in play (VmHWM), MB", peakKb / 1024.0, MemoryBudgetMb, "F0");
+    }
+
+    private static double[] BareDraw()
+    {
+        var run = ChildProcess.Run("Pitchwick.Bench.dll", [BareDrawLoop.Mode, Invariant(BareWarmUpFrames), Invariant(BareFrames)]);
+        if (run.ExitCode != 0) throw new InvalidOperationException($"the bare drawing loop exited with {run.ExitCode}: {run.Errors}");
+        return [.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)];
+    }
+
+    private static double BareStartup()
+    {
+        var run = ChildProcess.Run("Pitchwick.Bench.dll", [StartupProbe.Mode]);
+        if (run.ExitCode != 0) throw new InvalidOperationException($"the start-up probe exited with {run.ExitCode}: {run.Errors}");
+        return run.Output.First(o => o.Line == FrameTimes.FirstFrame).At.TotalMilliseconds;
+    }
+
+    private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
