@@ -103,7 +103,9 @@ public sealed class Transform
     private void NotifyMoved()
     {
         Moved?.Invoke();
-        foreach (var child in GameObject.Children) child.Transform.NotifyMoved();
+        // By index: an enumerator taken through the list's interface is boxed, and moves come every frame.
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.NotifyMoved();
     }
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;

@@ -19,8 +19,10 @@ public sealed class UiInput
     {
         PointerCapturedThisFrame = false;
         _buttons.Clear();
-        foreach (var c in scene.Components)
-            if (c is UiButton { IsDestroyed: false, Interactable: true } b && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
+        // By index: an enumerator taken through the list's interface is boxed, every frame.
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiButton { IsDestroyed: false, Interactable: true } b && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
 
         UiButton? top = null;
         // Later buttons draw on top, so the last hit wins.
@@ -54,8 +56,10 @@ public sealed class UiInput
         {
             _dragTarget = null;
             _dragging = false;
-            foreach (var c in scene.Components)
+            var components = scene.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is not IDragHandler handler || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
                 if (c.GameObject.GetComponent<UiRect>()?.Resolve().Contains(pointer.Position) == true) _dragTarget = handler;
             }
