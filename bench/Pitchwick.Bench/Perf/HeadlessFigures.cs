@@ -30,6 +30,8 @@ public static class HeadlessFigures
 
         const string allocations = "3 allocations";
         table.AddAtMost(allocations, $"median bytes per frame, {s.FrameBytes.Length} frames", Stats.Median(s.FrameBytes), 0, "F0");
+        table.Add(new ResultRow(allocations, "frames that allocate at all; most bytes in one frame (a new match)",
+            $"{s.FrameBytes.Count(b => b > 0)}; {s.FrameBytes.Max()}"));
         table.Add(new ResultRow(allocations, "collections gen0/gen1/gen2 in the window", s.Collections.ToString(), "gen2 = 0", s.Collections.Gen2 == 0));
         var p = s.Play;
         table.Add(new ResultRow(allocations, "play in it: goals, kick-offs, AI pulls, releases, matches, dead-ball restarts",
