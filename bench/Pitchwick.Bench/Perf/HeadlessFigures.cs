@@ -5,7 +5,7 @@ namespace Pitchwick.Bench.Perf;
 /// <summary>Figures 1 to 3, from one headless session of play: simulation speed, the engine's overhead over bare physics, allocations.</summary>
 public static class HeadlessFigures
 {
-    /// <summary>Enough play, in wall-clock time, for the hot code to reach its final compilation.</summary>
+    /// <summary>Simulated seconds before the measuring: at a few hundred times real time, enough for the hot code to reach its final compilation.</summary>
     public const float WarmUpSeconds = 300;
     public const int Chunks = 10;
     public const float ChunkSeconds = 60;
