@@ -48,7 +48,7 @@ public static class MatchHudBuilder
         Label(scene, "BetCaption", bet, "BET", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(44, 30), TextAlign.Left);
         panel.bettTxt = Label(scene, "BetAmount", bet, "", 26, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(70, 36), TextAlign.Left);
 
-        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -70), new Vector2(560, 60));
+        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -200), new Vector2(560, 60));
         Panel(panel.hint, Palette.HudPanel, 1f);
         Label(scene, "HintText", panel.hint, "Pull a blue player back and let go!", 26, Palette.HudText, Center, Vector2.Zero, new Vector2(540, 50));
 

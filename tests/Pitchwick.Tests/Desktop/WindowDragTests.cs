@@ -63,7 +63,8 @@ public sealed class WindowDragTests : IDisposable
         try
         {
             // The tutorial hint goes when a pull begins, and the ball is no longer on its spot.
-            Assert.True(IsGrass(Raylib.GetImageColor(image, (int)layout.Hint.X, (int)layout.Hint.Y)), "the tutorial hint is still up: the press did not reach the player");
+            // Beside the hint's centre, clear of the halfway line that runs under it.
+            Assert.True(MostlyGrass(image, layout.Hint + new Vector2(120, 0)), "the tutorial hint is still up: the press did not reach the player");
             Assert.True(MostlyGrass(image, layout.Ball), "the ball is still on its spot: the player was not shot into it");
         }
         finally
