@@ -136,6 +136,7 @@ public static class MatchSceneBuilder
         ball.collisionParticle = particle;
         ball.maxVelocity = tuning.maxVelocity;
         ball.dddd = tuning.dddd;
+        ball.deadBallSeconds = tuning.deadBallSeconds;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
         ball.playerRespawnBall = Spot("TutorialBallSpot", -9.5f, -4.8f, Vector3.UnitX);

@@ -32,6 +32,7 @@ public sealed class BallTuning
     public float friction;
     public float maxVelocity;
     public float dddd;
+    public float deadBallSeconds;
     public int minStartForce;
     public int maxStartForce;
 }

@@ -25,6 +25,14 @@ public sealed class Ball : Component
     public bool checkBallVelocityForTutorial;
     public float dddd = 0.3f;
 
+    /// <summary>Seconds a ball may lie still in play before it is put back into play from a corner.</summary>
+    public float deadBallSeconds = 6f;
+
+    /// <summary>Below this speed the ball counts as lying still.</summary>
+    private const float DeadBallSpeed = 0.3f;
+
+    private float _stillSeconds;
+
     /// <summary>The highest the ball may rise: it stays on the pitch.</summary>
     public const float HeightCap = -72f;
 
@@ -50,6 +58,25 @@ public sealed class Ball : Component
             Transform.Position = controlledPos;
         }
         if (isGoal) rb.LinearDrag += 0.1f;
+        CheckDeadBall(speed);
+    }
+
+    /// <summary>
+    /// A ball that comes to rest where no figure can reach it would stop the match for good, so
+    /// after a while lying still it is launched again from a corner, either side as at the first kick-off.
+    /// </summary>
+    private void CheckDeadBall(float speed)
+    {
+        if (!GameManager.Instance.isStartGame || isGoal || DataManager._data.playtutorial || speed >= DeadBallSpeed)
+        {
+            _stillSeconds = 0;
+            return;
+        }
+        _stillSeconds += GameTime.FixedDeltaTime;
+        if (_stillSeconds < deadBallSeconds) return;
+        _stillSeconds = 0;
+        rb.Velocity = Vector3.Zero;
+        SelectCorner(Host.Random.Range(0f, 1f) >= FirstKickOffAiChance);
     }
 
     public void InitBall()

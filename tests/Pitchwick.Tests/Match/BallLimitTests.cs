@@ -42,4 +42,21 @@ public sealed class BallLimitTests
         run.Runner.RunSeconds(1f);
         Assert.InRange(run.Ball.Transform.Position.Y, -72.1f, Ball.HeightCap);
     }
+
+    [Fact]
+    public void A_ball_lying_still_out_of_everyones_reach_is_put_back_into_play_from_a_corner()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        // Up against the side wall in the AI's half, far from every figure's home.
+        var dead = new Vector3(15f, -72.02f, 12.5f);
+        run.Ball.rb.Velocity = Vector3.Zero;
+        run.Ball.Transform.Position = dead;
+        run.Runner.RunSeconds(run.Ball.deadBallSeconds - 0.5f);
+        Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) < 0.5f);
+        run.Runner.RunSeconds(1f);
+        Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) > 3f, "the dead ball was not launched again");
+        Assert.True(run.Game.isStartGame);
+        Assert.Equal(0, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
+    }
 }
