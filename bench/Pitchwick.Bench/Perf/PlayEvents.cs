@@ -15,7 +15,8 @@ public readonly record struct PlayCounts(int Goals, int KickOffs, int AiPulls, i
 /// </summary>
 public sealed class PlayEvents
 {
-    public const float DeadBallSeconds = 5f;
+    // The game itself relaunches a ball that lies still; this only guards the run against a stuck match.
+    public const float DeadBallSeconds = 30f;
 
     // Slower than this, a ball left alone by both sides is not going anywhere.
     private const float StillSpeed = 0.5f;
