@@ -86,6 +86,10 @@ public sealed class AiPlayerTests
         run.Runner.RunSeconds(3f);
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.True(ai.IsDragging);
+        // The pull shows: the ring of the AI's reach under the figure and the aim line.
+        Assert.True(ai._line.Enabled);
+        Assert.True(ai._spotMesh is { ActiveSelf: true });
+        Assert.Equal(2 * Row(run).detectSpot, ai._spotMesh!.Transform.LocalScale.X, 3);
         Assert.Equal(0f, ai._joint.Spring);
         Assert.Equal(Pull(ai, run), Vector3.Distance(ai.Transform.Position, ai._origPos), 2);
     }
