@@ -31,14 +31,14 @@ public sealed class BarePhysics : IDisposable
     /// <summary>The bodies of <paramref name="scene"/>, the moving ones first, in the order a recording lists them.</summary>
     public BarePhysics(Scene scene)
     {
-        var specs = SceneBodies.Of(scene);
+        var bodies = SceneBodies.Of(scene);
         _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity };
-        var all = specs.Select(Create).ToArray();
-        var moving = specs.Count(s => s.Moving);
+        var all = bodies.Select(Create).ToArray();
+        var moving = bodies.Count(s => s.Moving);
         _bodies = all[..moving];
         _now = new BodyState[moving];
-        var masses = specs.Take(moving).Select(s => s.Mass).ToArray();
-        var dampers = specs.Take(moving).Select(s => s.SpringDamper).ToArray();
+        var masses = bodies.Take(moving).Select(s => s.Mass).ToArray();
+        var dampers = bodies.Take(moving).Select(s => s.SpringDamper).ToArray();
 
         _world.PreStep += _ =>
         {
@@ -88,7 +88,7 @@ public sealed class BarePhysics : IDisposable
         }
     }
 
-    private RigidBody Create(BodySpec s)
+    private RigidBody Create(BodyRecipe s)
     {
         var body = _world.CreateRigidBody();
         body.Position = s.Position;

@@ -10,7 +10,7 @@ namespace Pitchwick.Engine.Physics;
 /// </summary>
 internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
 {
-    private ShapeSpec _spec;
+    private ShapeRecipe _recipe;
     private bool _shapeIsTrigger;
 
     public Collider Collider { get; } = collider;
@@ -48,13 +48,13 @@ internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
         if (!takesPart || Host?.Jitter is not { } body) return TakeOff();
 
         var changed = false;
-        var spec = ShapeSpec.Of(Collider, Host.Object);
-        if (Shape == null || !spec.IsNear(_spec))
+        var recipe = ShapeRecipe.Of(Collider, Host.Object);
+        if (Shape == null || !recipe.IsNear(_recipe))
         {
             changed = TakeOff();
             if (Shape != null) byShape.Remove(Shape.ShapeId);
-            Shape = spec.Build();
-            _spec = spec;
+            Shape = recipe.Build();
+            _recipe = recipe;
             byShape.Add(Shape.ShapeId, this);
         }
         else if (_shapeIsTrigger != Collider.IsTrigger)

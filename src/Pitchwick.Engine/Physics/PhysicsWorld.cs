@@ -79,7 +79,7 @@ public sealed class PhysicsWorld : IDisposable
                 _bodies.Add(body);
                 break;
             case Collider collider:
-                if (!ShapeSpec.IsSupported(collider)) throw ShapeSpec.Unsupported(collider);
+                if (!ShapeRecipe.IsSupported(collider)) throw ShapeRecipe.Unsupported(collider);
                 var link = new ColliderLink(collider, this);
                 collider.Link = link;
                 _colliders.Add(link);

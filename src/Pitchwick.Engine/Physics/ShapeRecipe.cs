@@ -11,7 +11,7 @@ internal enum ShapeKind { Sphere, Box, Capsule, Cylinder }
 /// in the body's frame. Compared step by step to notice edits, so that only a changed collider
 /// is rebuilt.
 /// </summary>
-internal readonly record struct ShapeSpec(ShapeKind Kind, Vector3 Size, Vector3 Offset, Quaternion Turn)
+internal readonly record struct ShapeRecipe(ShapeKind Kind, Vector3 Size, Vector3 Offset, Quaternion Turn)
 {
     // Jitter rejects shapes of zero size; a collider scaled flat keeps a sliver.
     private const float MinSize = 1e-3f;
@@ -25,7 +25,7 @@ internal readonly record struct ShapeSpec(ShapeKind Kind, Vector3 Size, Vector3 
     public static NotSupportedException Unsupported(Collider c) => new($"{c.GetType().Name} is not a collider the physics world can build");
 
     /// <summary>The collider's shape in the frame of the body that sits on <paramref name="bodyObject"/>.</summary>
-    public static ShapeSpec Of(Collider c, GameObject bodyObject)
+    public static ShapeRecipe Of(Collider c, GameObject bodyObject)
     {
         var t = c.GameObject.Transform;
         var lossy = t.LossyScale;
@@ -38,15 +38,15 @@ internal readonly record struct ShapeSpec(ShapeKind Kind, Vector3 Size, Vector3 
             CylinderCollider cylinder => (ShapeKind.Cylinder, new Vector3(cylinder.Radius * MathF.Max(s.X, s.Z), cylinder.Height * s.Y, 0)),
             _ => throw Unsupported(c),
         };
-        if (c.GameObject == bodyObject) return new ShapeSpec(kind, size, c.Center * lossy, Quaternion.Identity);
+        if (c.GameObject == bodyObject) return new ShapeRecipe(kind, size, c.Center * lossy, Quaternion.Identity);
 
         var body = bodyObject.Transform;
         var toBody = Quaternion.Inverse(body.Rotation);
         var offset = Vector3.Transform(t.TransformPoint(c.Center) - body.Position, toBody);
-        return new ShapeSpec(kind, size, offset, Quaternion.Normalize(toBody * t.Rotation));
+        return new ShapeRecipe(kind, size, offset, Quaternion.Normalize(toBody * t.Rotation));
     }
 
-    public bool IsNear(in ShapeSpec other) =>
+    public bool IsNear(in ShapeRecipe other) =>
         Kind == other.Kind
         && Vector3.DistanceSquared(Size, other.Size) <= Tolerance * Tolerance
         && Vector3.DistanceSquared(Offset, other.Offset) <= Tolerance * Tolerance
