@@ -23,7 +23,4 @@ public sealed class GameRandom
         var t = _random.Next(steps + 1) / (float)steps;
         return minInclusive + (maxInclusive - minInclusive) * t;
     }
-
-    /// <summary>A value in [0, 1], both ends reachable.</summary>
-    public float Value => Range(0f, 1f);
 }

@@ -47,8 +47,6 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it ends when the component is destroyed or its object hidden.</summary>
     public Routine StartRoutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, while this component lives.</summary>
     public void Invoke(Action action, float seconds) => Host.Routines.Delay(this, action, seconds);
 }

@@ -96,19 +96,6 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Searches this object, then its active descendants depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy && Parent != null && !ActiveSelf) return null;
-        if (GetComponent<T>() is { } own) return own;
-        foreach (var child in _children)
-        {
-            if (!includeInactive && !child.ActiveSelf) continue;
-            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
-        }
-        return null;
-    }
-
     /// <summary>All matching components of this object and its active descendants, parent first, depth first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -68,7 +68,7 @@ public sealed class AI : Character
         var pos = Transform.Position;
         var fwd = Transform.Forward;
         curPos = pos - fwd * _characterData.DragSpeed * Time.DeltaTime;
-        _joint.ConnectedAnchor = new Vector3(2 * _origPos.X - curPos.X, _origPos.Y, 2 * _origPos.Z - curPos.Z);
+        _joint.ConnectedAnchor = MirrorThroughHome(curPos);
         if (Vector3.Distance(curPos, _origPos) <= dragAmount)
         {
             SetLineRenderer(pos, _origPos + (_origPos - curPos));
@@ -78,7 +78,7 @@ public sealed class AI : Character
 
         newPos = MathUtil.NormalizedOrZero(curPos - _origPos) * dragAmount;
         lastPos = _origPos + newPos;
-        _joint.ConnectedAnchor = new Vector3(2 * _origPos.X - lastPos.X, _origPos.Y, 2 * _origPos.Z - lastPos.Z);
+        _joint.ConnectedAnchor = MirrorThroughHome(lastPos);
         lastPos.Y = Transform.Position.Y;
         Transform.Position = lastPos;
         SetLineRenderer(Transform.Position, _origPos + (_origPos - lastPos));

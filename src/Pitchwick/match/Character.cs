@@ -143,5 +143,5 @@ public class Character : Component
     }
 
     /// <summary>The mirror image of a point through home, at home height.</summary>
-    private Vector3 MirrorThroughHome(Vector3 p) => new(2 * _origPos.X - p.X, _origPos.Y, 2 * _origPos.Z - p.Z);
+    protected Vector3 MirrorThroughHome(Vector3 p) => new(2 * _origPos.X - p.X, _origPos.Y, 2 * _origPos.Z - p.Z);
 }
