@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pitchwick.Bots;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Bench;
 
@@ -17,10 +17,10 @@ public static class DifficultyTable
 
     public sealed record Row(int Level, double MeanFirstGoalSeconds, int Matches, int MatchesAiScored, int AiGoals, int UserGoals, int AiWins);
 
-    public static int Run(string[] args)
+    public static int Run()
     {
         var levels = Enumerable.Range(1, 10).ToArray();
-        Log.Enabled = false;
+        GameLog.Enabled = false;
         foreach (var withBot in new[] { false, true })
         {
             Console.WriteLine(withBot ? "AI against the self-play bot" : "AI against an idle user side");

@@ -4,7 +4,7 @@ using Pitchwick.Bench.Perf;
 
 return args.FirstOrDefault() switch
 {
-    "difficulty" => DifficultyTable.Run(args[1..]),
+    "difficulty" when args.Length == 1 => DifficultyTable.Run(),
     "perf" => PerfCommand.Run(args[1..]),
     // Child modes of perf: the yardsticks for the window figures.
     StartupProbe.Mode => StartupProbe.Run(),

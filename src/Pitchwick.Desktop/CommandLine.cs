@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Desktop;
 

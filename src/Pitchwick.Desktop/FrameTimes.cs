@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Desktop;
 

@@ -1,5 +1,6 @@
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Desktop;
 

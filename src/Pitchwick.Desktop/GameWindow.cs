@@ -1,6 +1,6 @@
 using Pitchwick.Desktop.Audio;
 using Pitchwick.Desktop.Rendering;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop;
@@ -51,7 +51,7 @@ internal static class GameWindow
                 Raylib.BeginDrawing();
                 painter.Paint(host, smoothing.Observe(Raylib.GetFPS(), frameRate));
                 if (last && options.Screenshot is { } path && !Screenshot.Save(path))
-                    Log.Error($"desktop: could not write the screenshot {path}");
+                    GameLog.Error($"desktop: could not write the screenshot {path}");
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host);
                 if (last) break;

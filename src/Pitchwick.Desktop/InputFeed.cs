@@ -1,4 +1,5 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Input;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop;
@@ -12,7 +13,7 @@ internal static class InputFeed
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height)) screen.Resize(width, height);
 
-        host.Pointer.Feed(
+        host.Cursor.Feed(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
 

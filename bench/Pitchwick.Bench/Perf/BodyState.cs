@@ -5,10 +5,15 @@ namespace Pitchwick.Bench.Perf;
 /// <summary>A body between two frames: where it is, how fast it goes, whether it is in play, its spring and drag.</summary>
 public struct BodyState
 {
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public Vector3 Anchor;
-    public float Spring;
-    public float Drag;
-    public bool Active;
+    public Vector3 Position { get; set; }
+
+    public Vector3 Velocity { get; set; }
+
+    public Vector3 Anchor { get; set; }
+
+    public float Spring { get; set; }
+
+    public float Drag { get; set; }
+
+    public bool Active { get; set; }
 }

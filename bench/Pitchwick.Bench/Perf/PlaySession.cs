@@ -1,7 +1,8 @@
 using Pitchwick.Bots;
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
 
@@ -22,7 +23,7 @@ public sealed class PlaySession : IDisposable
 
     public PlaySession(int seed, int level, bool withBot = true)
     {
-        Log.Enabled = false;
+        GameLog.Enabled = false;
         _level = level;
         _match = new HeadlessMatch(seed, level, withBot);
         Bind();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Audio;
+using Pitchwick.Engine.Core;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Audio;
@@ -24,7 +24,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     {
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) Log.Write("desktop: no audio device, the game plays silently");
+        if (!_ready) GameLog.Write("desktop: no audio device, the game plays silently");
     }
 
     public void Update(AudioOutput output)
@@ -102,7 +102,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         var samples = SoundRecipes.Render(name);
-        if (samples == null) Log.Write($"desktop: no sound recipe for clip '{name}', it stays silent");
+        if (samples == null) GameLog.Write($"desktop: no sound recipe for clip '{name}', it stays silent");
         clip = samples == null ? null : new Clip(WavEncoder.Encode(samples, Synth.SampleRate));
         _clips[name] = clip;
         return clip;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
 
 namespace Pitchwick.Desktop.Rendering;

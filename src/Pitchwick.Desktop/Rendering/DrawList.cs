@@ -1,5 +1,6 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using Pitchwick.Desktop.Ui;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Raylib_cs;
 using EngineColor = Pitchwick.Engine.Rendering.Color;
 
@@ -29,6 +29,7 @@ internal sealed class FramePainter : IDisposable
         _ui = new UiRenderer(_fonts, _sprites);
     }
 
+    /// <param name="host">The game whose scenes are drawn.</param>
     /// <param name="smoothEdges">Anti-alias the 3D view (the UI has smooth edges of its own).</param>
     public void Paint(GameHost host, bool smoothEdges)
     {

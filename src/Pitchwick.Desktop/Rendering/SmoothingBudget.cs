@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Desktop.Rendering;
 
@@ -31,7 +31,7 @@ internal sealed class SmoothingBudget
         _slowFrames = measuredFps < targetFps * Mark ? _slowFrames + 1 : 0;
         if (_slowFrames < Patience) return true;
         Enabled = false;
-        Log.Write($"desktop: edge smoothing off, the game ran at {measuredFps} of {targetFps} frames per second with it");
+        GameLog.Write($"desktop: edge smoothing off, the game ran at {measuredFps} of {targetFps} frames per second with it");
         return false;
     }
 }

@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Rendering;
@@ -33,7 +33,7 @@ internal sealed class TextureLibrary : IDisposable
     {
         if (key is null) return White;
         if (_byKey.TryGetValue(key, out var texture)) return texture;
-        if (_reportedUnknown.Add(key)) Log.Write($"desktop: no texture named '{key}', drawing its colour instead");
+        if (_reportedUnknown.Add(key)) GameLog.Write($"desktop: no texture named '{key}', drawing its colour instead");
         return White;
     }
 

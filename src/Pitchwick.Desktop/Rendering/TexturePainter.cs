@@ -116,12 +116,12 @@ internal static class TexturePainter
         var g = (1f + MathF.Sqrt(5f)) / 2f;
         var list = new List<Vector3>();
         foreach (var a in new[] { -1f, 1f })
-        foreach (var b in new[] { -g, g })
-        {
-            list.Add(new Vector3(0, a, b));
-            list.Add(new Vector3(a, b, 0));
-            list.Add(new Vector3(b, 0, a));
-        }
+            foreach (var b in new[] { -g, g })
+            {
+                list.Add(new Vector3(0, a, b));
+                list.Add(new Vector3(a, b, 0));
+                list.Add(new Vector3(b, 0, a));
+            }
         return [.. list.Select(Vector3.Normalize)];
     }
 
@@ -131,13 +131,13 @@ internal static class TexturePainter
         var g = (1f + MathF.Sqrt(5f)) / 2f;
         var list = new List<Vector3>();
         foreach (var a in new[] { -1f, 1f })
-        foreach (var b in new[] { -1f, 1f })
-        {
-            foreach (var c in new[] { -1f, 1f }) list.Add(new Vector3(a, b, c));
-            list.Add(new Vector3(0, a / g, b * g));
-            list.Add(new Vector3(a / g, b * g, 0));
-            list.Add(new Vector3(b * g, 0, a / g));
-        }
+            foreach (var b in new[] { -1f, 1f })
+            {
+                foreach (var c in new[] { -1f, 1f }) list.Add(new Vector3(a, b, c));
+                list.Add(new Vector3(0, a / g, b * g));
+                list.Add(new Vector3(a / g, b * g, 0));
+                list.Add(new Vector3(b * g, 0, a / g));
+            }
         return [.. list.Select(Vector3.Normalize)];
     }
 

@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Ui;
@@ -32,7 +32,7 @@ internal sealed class FontSet : IDisposable
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
         if (!File.Exists(path))
         {
-            Log.Error($"desktop: font {path} is missing, text falls back to raylib's pixel font");
+            GameLog.Error($"desktop: font {path} is missing, text falls back to raylib's pixel font");
             return Raylib.GetFontDefault();
         }
         var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);

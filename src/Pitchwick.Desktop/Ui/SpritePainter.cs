@@ -47,13 +47,13 @@ internal static class SpritePainter
             {
                 var sum = Vector4.Zero;
                 for (var sy = 0; sy < Oversampling; sy++)
-                for (var sx = 0; sx < Oversampling; sx++)
-                {
-                    var p = new Vector2((x + (sx + 0.5f) / Oversampling) / width, (y + (sy + 0.5f) / Oversampling) / height);
-                    var c = paint(p);
-                    // Averaged with premultiplied colour, so see-through samples do not darken the edge.
-                    sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
-                }
+                    for (var sx = 0; sx < Oversampling; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Oversampling) / width, (y + (sy + 0.5f) / Oversampling) / height);
+                        var c = paint(p);
+                        // Averaged with premultiplied colour, so see-through samples do not darken the edge.
+                        sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+                    }
                 var avg = sum / (Oversampling * Oversampling);
                 var rgb = avg.W > 0 ? new Vector3(avg.X, avg.Y, avg.Z) / avg.W : Vector3.Zero;
                 var i = (y * width + x) * 4;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pitchwick.Desktop.Rendering;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using Raylib_cs;
 
@@ -73,7 +74,7 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
     private Texture2D? Sprite(string key)
     {
         if (sprites.TryGet(key, out var texture)) return texture;
-        if (_reportedSprites.Add(key)) Log.Write($"desktop: no sprite named '{key}', drawing a plain panel instead");
+        if (_reportedSprites.Add(key)) GameLog.Write($"desktop: no sprite named '{key}', drawing a plain panel instead");
         return null;
     }
 

@@ -1,6 +1,4 @@
-namespace Pitchwick.Engine;
-
-public enum PlatformKind { Desktop, Ios }
+namespace Pitchwick.Engine.Core;
 
 /// <summary>What the application knows about where and what it is.</summary>
 public sealed class AppInfo(string dataFolder, string version, PlatformKind platform = PlatformKind.Desktop)
@@ -11,8 +9,6 @@ public sealed class AppInfo(string dataFolder, string version, PlatformKind plat
     public string Version { get; } = version;
 
     public PlatformKind Platform { get; } = platform;
-
-    public bool IsIos => Platform == PlatformKind.Ios;
 
     /// <summary>The folder a desktop install keeps its data in unless told otherwise.</summary>
     public static string DefaultDataFolder(string appName) =>

@@ -1,4 +1,4 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>Whole-file writes that never leave a half-written file behind.</summary>
 public static class AtomicFile

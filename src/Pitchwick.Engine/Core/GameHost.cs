@@ -1,8 +1,10 @@
 using Pitchwick.Engine.Audio;
+using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.Tweening;
 using Pitchwick.Engine.UI;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>
 /// Owns the running scenes and advances them one frame at a time. Knows nothing of windows:
@@ -44,7 +46,7 @@ public sealed class GameHost
 
     public GameTime Time { get; } = new();
 
-    public Pointer Pointer { get; } = new();
+    public Cursor Cursor { get; } = new();
 
     public Keyboard Keys { get; } = new();
 
@@ -140,7 +142,7 @@ public sealed class GameHost
 
         _keepAlive.RunStarts();
         scene?.RunStarts();
-        if (scene != null) Ui.Process(scene, Pointer, Screen);
+        if (scene != null) Ui.Process(scene, Cursor);
         _keepAlive.Update();
         scene?.Update();
         Routines.Tick();

@@ -1,4 +1,4 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>
 /// Seedable random numbers. Integer ranges exclude their top; float ranges include both ends.

@@ -1,4 +1,4 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>Game time: scaled frame time, time since start, and the fixed physics step.</summary>
 public sealed class GameTime

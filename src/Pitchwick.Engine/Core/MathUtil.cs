@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 public static class MathUtil
 {

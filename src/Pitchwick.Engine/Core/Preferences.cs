@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>Small integer settings that outlive the process, kept in one file of the data folder.</summary>
 public sealed class Preferences
@@ -27,7 +27,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"could not write preferences to {_path}: {e.Message}");
+            GameLog.Error($"could not write preferences to {_path}: {e.Message}");
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"preferences at {path} are unreadable, starting from none: {e.Message}");
+            GameLog.Error($"preferences at {path} are unreadable, starting from none: {e.Message}");
             return [];
         }
     }

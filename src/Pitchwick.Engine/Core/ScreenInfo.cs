@@ -1,4 +1,4 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>The size of the drawing surface in pixels; the host keeps it current.</summary>
 public sealed class ScreenInfo

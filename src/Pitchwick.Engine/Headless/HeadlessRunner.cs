@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Headless;
 
@@ -35,7 +37,7 @@ public sealed class HeadlessRunner
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Pointer.Feed(_pointer, _down);
+            Host.Cursor.Feed(_pointer, _down);
             Host.Frame(FrameSeconds);
             if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
 

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
 
@@ -113,9 +114,10 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>A hidden object's body leaves the world before the next step or ray cast; a shown one comes back.</summary>
-    internal void OnActivationChanged(GameObject o) => MembersChanged();
-
+    /// <summary>
+    /// An object was shown, hidden, added or removed: a hidden object's body leaves the world before
+    /// the next step or ray cast, and a shown one comes back.
+    /// </summary>
     internal void MembersChanged() => _membersChanged = true;
 
     internal void Step(float dt)

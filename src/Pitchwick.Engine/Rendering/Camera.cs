@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Rendering;
 

@@ -1,7 +1,8 @@
 using System.Collections;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// Behaviour attached to an object. The scene calls the lifecycle moments below; an object

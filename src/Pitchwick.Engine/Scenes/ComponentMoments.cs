@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>The lifecycle moments a component type fills in.</summary>
 [Flags]

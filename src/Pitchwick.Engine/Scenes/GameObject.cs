@@ -1,4 +1,6 @@
-namespace Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// A node of the scene graph: a name, a tag, a physics layer, an activation flag,
@@ -72,8 +74,6 @@ public sealed class GameObject
     private static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
 
     public bool IsDestroyed { get; private set; }
-
-    public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new()
     {

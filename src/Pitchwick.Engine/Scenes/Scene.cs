@@ -1,6 +1,7 @@
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// A loaded scene: it owns its objects, their components and its physics world.
@@ -141,7 +142,7 @@ public sealed class Scene
             o.CollectSelfAndDescendants(all);
             foreach (var x in all) Host.Routines.StopAll(x);
         }
-        Physics.OnActivationChanged(o);
+        Physics.MembersChanged();
     }
 
     /// <summary>Moves a keep-alive object (a root) into another scene.</summary>
@@ -239,7 +240,7 @@ public sealed class Scene
         if (!c.Started && (moments & (Moments.Start | Moments.Update | Moments.LateUpdate)) != 0) _pendingStart.Add(c);
     }
 
-    private void CreatePending(GameObject o)
+    private static void CreatePending(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
         // Snapshot: a creation step may add components or children of its own.
@@ -249,7 +250,7 @@ public sealed class Scene
             if (child.ActiveSelf && o.ActiveInHierarchy) CreatePending(child);
     }
 
-    private void Create(Component c)
+    private static void Create(Component c)
     {
         c.Created = true;
         SafeCall(c, static c => c.OnCreate());
@@ -268,7 +269,7 @@ public sealed class Scene
         }
         catch (Exception e) when (!GameHost.RethrowComponentFaults)
         {
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
+            GameLog.Error($"{c.GetType().Name} on '{c.GameObject.Name}': {e}");
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// A recipe for an object that is made at run time: its name, whether it starts active,

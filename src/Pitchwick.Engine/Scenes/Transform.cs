@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of an object, local to its parent. World values are

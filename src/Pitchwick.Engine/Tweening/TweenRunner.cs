@@ -1,8 +1,8 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Tweening;
-
-public enum TweenKind { LookAt, Move, PunchScale }
 
 /// <summary>
 /// Time-based changes of a transform, applied each frame in the order they were started,
@@ -114,24 +114,4 @@ public sealed class TweenRunner
         _running.Add(t);
         return t;
     }
-}
-
-/// <summary>A running tween; pooled, so keep no reference past its completion.</summary>
-public sealed class Tween
-{
-    internal TweenKind Kind;
-    internal Transform Transform = null!;
-    internal float Duration;
-    internal float Elapsed;
-    internal Action? OnComplete;
-    internal Quaternion StartRotation;
-    internal Vector3 StartVector;
-    internal Vector3 Target;
-    internal int Vibrato;
-    internal float Elasticity;
-    internal bool Active;
-
-    public bool IsActive => Active;
-
-    public void Kill() => Active = false;
 }

@@ -1,3 +1,6 @@
+using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
+
 namespace Pitchwick.Engine.UI;
 
 /// <summary>
@@ -15,7 +18,7 @@ public sealed class UiInput
     /// <summary>True in a frame whose press landed on a button.</summary>
     public bool PointerCapturedThisFrame { get; private set; }
 
-    internal void Process(Scene scene, Pointer pointer, ScreenInfo screen)
+    internal void Process(Scene scene, Cursor pointer)
     {
         PointerCapturedThisFrame = false;
         _buttons.Clear();
@@ -50,7 +53,7 @@ public sealed class UiInput
     }
 
     /// <summary>A drag begins when the pointer, pressed on a drag handler's element, first moves.</summary>
-    private void ProcessDrag(Scene scene, Pointer pointer)
+    private void ProcessDrag(Scene scene, Cursor pointer)
     {
         if (pointer.PressedThisFrame)
         {

@@ -1,17 +1,7 @@
 using System.Numerics;
-using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.UI;
-
-public enum TextAlign { Left, Center, Right }
-
-/// <summary>A rectangle in screen pixels: top-left corner and size.</summary>
-public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
-
-    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
-}
 
 /// <summary>
 /// Places a UI element inside its parent element (or the screen): an anchor point of the parent
@@ -47,54 +37,4 @@ public sealed class UiRect : Component
         var topLeft = anchor + Offset * k - size * Pivot;
         return new ScreenRect(topLeft.X, topLeft.Y, size.X, size.Y);
     }
-}
-
-/// <summary>A text label; its size is in reference pixels.</summary>
-public sealed class UiLabel : Component
-{
-    public string Text { get; set; } = "";
-
-    public float FontSize { get; set; } = 32;
-
-    public Color Color { get; set; } = Color.White;
-
-    public TextAlign Align { get; set; } = TextAlign.Center;
-
-    public bool Bold { get; set; } = true;
-
-    /// <summary>A soft shadow behind the letters keeps them legible over the pitch.</summary>
-    public bool Shadow { get; set; } = true;
-}
-
-/// <summary>A filled, optionally rounded panel, or a named sprite the host draws.</summary>
-public sealed class UiImage : Component
-{
-    public Color Color { get; set; } = Color.White;
-
-    /// <summary>A sprite key the host knows how to draw; none draws a plain panel.</summary>
-    public string? Sprite { get; set; }
-
-    /// <summary>0 to 1, filled from the left.</summary>
-    public float FillAmount { get; set; } = 1f;
-
-    /// <summary>Corner roundness, 0 (square) to 1 (pill).</summary>
-    public float Roundness { get; set; }
-
-    public Color? Outline { get; set; }
-}
-
-/// <summary>A clickable element: a press and a release both inside it make a click.</summary>
-public sealed class UiButton : Component
-{
-    public event Action? Clicked;
-
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>True while the pointer that pressed here is still held.</summary>
-    public bool IsPressed { get; internal set; }
-
-    /// <summary>True while the pointer is over the button.</summary>
-    public bool IsHovered { get; internal set; }
-
-    internal void Click() => Clicked?.Invoke();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Mechanic;
 
 /// <summary>
@@ -51,7 +52,7 @@ public sealed class AI : Character
 
         if (!isReserved && distance <= AIData.detectSpot && Side.SelectedAi == null)
         {
-            Log.Write(GameObject.Name + "***" + distance.ToString(CultureInfo.InvariantCulture) + "****" + AIData.detectSpot.ToString(CultureInfo.InvariantCulture));
+            GameLog.Write(GameObject.Name + "***" + distance.ToString(CultureInfo.InvariantCulture) + "****" + AIData.detectSpot.ToString(CultureInfo.InvariantCulture));
             Side.SelectedAi = this;
             Drag();
         }

@@ -1,5 +1,6 @@
 using System.Collections;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// The opponent's side: finds and initialises the AI figures, holds the one turn slot, counts the
@@ -51,7 +52,7 @@ public sealed class AIManager : Component
         if (_warnedLevel != level)
         {
             _warnedLevel = level;
-            Log.Write($"level {level} has no difficulty row, playing level {nearest.lvl}");
+            GameLog.Write($"level {level} has no difficulty row, playing level {nearest.lvl}");
         }
         return nearest;
     }

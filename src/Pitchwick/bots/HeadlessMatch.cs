@@ -1,5 +1,4 @@
 using Pitchwick.Content;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Headless;
 
 namespace Pitchwick.Bots;

@@ -1,4 +1,5 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Content;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using static Pitchwick.Content.PitchLayout;
 
 namespace Pitchwick.Content;

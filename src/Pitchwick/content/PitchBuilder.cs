@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using static Pitchwick.Content.PitchLayout;
 
 namespace Pitchwick.Content;
@@ -104,16 +104,16 @@ public static class PitchBuilder
     {
         var leg = CornerWedge / MathF.Sqrt(2f);
         foreach (var sx in new[] { -1f, 1f })
-        foreach (var sz in new[] { -1f, 1f })
-        {
-            // The wedge's inner face runs from (corner − leg along x) to (corner − leg along z).
-            var mid = new Vector2(sx * (HalfLength - leg / 2), sz * (HalfWidth - leg / 2));
-            var outward = Vector2.Normalize(new Vector2(sx, sz));
-            var center = mid + outward * (WallThickness / 2);
-            var wedge = StaticBox(scene, root, "CornerWall", OnGround(center.X, center.Y, WallHeight / 2), new Vector3(CornerWedge, WallHeight, WallThickness), WallLayer);
-            wedge.Transform.LookAt(wedge.Transform.Position + new Vector3(outward.X, 0, outward.Y));
-            Board(wedge, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -(WallThickness / 2 - 0.3f)), new Vector3(CornerWedge, BoardHeight, 0.6f));
-        }
+            foreach (var sz in new[] { -1f, 1f })
+            {
+                // The wedge's inner face runs from (corner − leg along x) to (corner − leg along z).
+                var mid = new Vector2(sx * (HalfLength - leg / 2), sz * (HalfWidth - leg / 2));
+                var outward = Vector2.Normalize(new Vector2(sx, sz));
+                var center = mid + outward * (WallThickness / 2);
+                var wedge = StaticBox(scene, root, "CornerWall", OnGround(center.X, center.Y, WallHeight / 2), new Vector3(CornerWedge, WallHeight, WallThickness), WallLayer);
+                wedge.Transform.LookAt(wedge.Transform.Position + new Vector3(outward.X, 0, outward.Y));
+                Board(wedge, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -(WallThickness / 2 - 0.3f)), new Vector3(CornerWedge, BoardHeight, 0.6f));
+            }
     }
 
     private static void Board(GameObject wall, Vector3 at, Vector3 size)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Mechanic;
 using static Pitchwick.Content.PitchLayout;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Content;

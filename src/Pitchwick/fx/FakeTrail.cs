@@ -1,6 +1,7 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 namespace Quorrel.Visual;
 
@@ -55,7 +56,7 @@ public sealed class FakeTrail : Component
             case LocalDirections.YAxis: return m_Transform.Up;
             case LocalDirections.XAxis: return m_Transform.Right;
             default:
-                Log.Write("The variable 'localDirectionToUse' on the 'ManualTrail' script, located on object " + GameObject.Name + ", was somehow invalid. Please investigate!");
+                GameLog.Write("The variable 'localDirectionToUse' on the 'ManualTrail' script, located on object " + GameObject.Name + ", was somehow invalid. Please investigate!");
                 return Vector3.Zero;
         }
     }

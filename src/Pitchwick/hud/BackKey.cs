@@ -1,4 +1,5 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>The back key: from a match to the menu, and from the menu out of the game.</summary>
 public sealed class BackKey : Component

@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>The goal banner; it hides itself two wall-clock seconds after it is told to.</summary>
 public sealed class GoalImage : Component

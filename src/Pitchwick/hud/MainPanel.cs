@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
 /// <summary>The match HUD: names, team icons, score, goal target and bet.</summary>

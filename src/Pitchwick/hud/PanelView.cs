@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>A screen panel, shown and hidden by switching its object on and off.</summary>
 public class PanelView : Component

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Gives a UI element a short springy pop each time it appears.</summary>
 public sealed class PopOnShow : Component

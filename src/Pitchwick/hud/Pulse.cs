@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
 /// <summary>Breathes a label's opacity so a prompt catches the eye.</summary>

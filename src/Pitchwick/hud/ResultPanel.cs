@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
 /// <summary>One side's row on the result screen.</summary>
@@ -55,7 +56,7 @@ public sealed class ResultPanel : PanelView
 
     public void ShowGoToMenu()
     {
-        Log.Write("ShowGoToMenu");
+        GameLog.Write("ShowGoToMenu");
         goToMenuBtn.SetActive(true);
     }
 

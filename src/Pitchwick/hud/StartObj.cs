@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>The start prompt: shown between phases of play, it launches the ball when the user starts.</summary>
 public sealed class StartObj : Component

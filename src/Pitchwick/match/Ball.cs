@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// The match ball: kick-off from a corner, speed and height limits, goals by touching a net,
@@ -151,6 +152,7 @@ public sealed class Ball : Component
         GameManager.Instance.Goal(isGoalWithPlayer);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The AI passes an offset the prediction does not use.")]
     public Vector3 GetBallTrack(float offset)
     {
         var rows = GameManager.Instance.aiManager.data.AlData;

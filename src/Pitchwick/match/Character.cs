@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Mechanic;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// The match controller: wires the scene, starts play, counts goals, runs the pause after a goal,
@@ -111,7 +112,7 @@ public sealed class GameManager : Component
         {
             if (DataManager._data.Level < aiManager.data.AlData.Count) DataManager._data.Level++;
             level = DataManager._data.Level.ToString(CultureInfo.InvariantCulture);
-            Log.Write(level);
+            GameLog.Write(level);
             DataManager.Save();
             SdkManager.Instance.analyticsManager.LevelComplete(level);
         }

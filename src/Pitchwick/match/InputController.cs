@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Reads the primary pointer once per frame and fires press, release and move callbacks.</summary>
 public sealed class InputController : Component
@@ -12,7 +12,7 @@ public sealed class InputController : Component
 
     public override void OnUpdate()
     {
-        var pointer = Host.Pointer;
+        var pointer = Host.Cursor;
         if (pointer.PressedThisFrame)
         {
             isMouseDown = true;

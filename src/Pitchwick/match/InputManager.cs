@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Horizontal swipes as turn signals. Nothing in the match listens to them yet.</summary>
 public sealed class InputManager : Component
@@ -13,7 +13,7 @@ public sealed class InputManager : Component
 
     public override void OnUpdate()
     {
-        var pointer = Host.Pointer;
+        var pointer = Host.Cursor;
         if (pointer.PressedThisFrame)
         {
             isMouseDown = true;

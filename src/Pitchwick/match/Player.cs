@@ -19,7 +19,7 @@ public sealed class Player : Character
 
     public void Drag()
     {
-        var pointer = Host.Pointer.Position;
+        var pointer = Host.Cursor.Position;
         v = new Vector3(pointer.X, pointer.Y, 0);
         touchPosition = Side.playerCamera.ScreenToWorld(new Vector3(v.X, v.Y, z));
         curPos = new Vector3(touchPosition.X, Transform.Position.Y, touchPosition.Z);

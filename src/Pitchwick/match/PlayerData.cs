@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Tuning of one kind of figure on the pitch.</summary>
 public sealed class PlayerData

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Input;
@@ -21,13 +22,13 @@ public sealed class PlayerInput : Component, IDragHandler
 
     public void OnBeginDrag(in PointerEvent e)
     {
-        Log.Write("0");
+        GameLog.Write("0");
         OnBeginDragAction?.Invoke();
     }
 
     public void OnDrag(in PointerEvent e)
     {
-        Log.Write("1");
+        GameLog.Write("1");
         if (OnDragAction == null) return;
         if (GameObject.Scene.FindComponent<Camera>() is not { } camera) return;
         var (origin, direction) = camera.ScreenRay(e.Position);
@@ -36,7 +37,7 @@ public sealed class PlayerInput : Component, IDragHandler
 
     public void OnEndDrag(in PointerEvent e)
     {
-        Log.Write("2");
+        GameLog.Write("2");
         OnReleaseAction?.Invoke();
     }
 }

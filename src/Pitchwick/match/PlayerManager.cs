@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// The user's side: picks the own figure nearest to a touch, drags it while the touch moves and
@@ -42,7 +42,7 @@ public sealed class PlayerManager : Component
     {
         distanceList.Clear();
         if (playerList.Length == 0) return;
-        var pointer = Host.Pointer.Position;
+        var pointer = Host.Cursor.Position;
         foreach (var p in playerList)
         {
             var screen = playerCamera.WorldToScreen(p.Transform.Position);

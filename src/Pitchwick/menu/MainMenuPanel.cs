@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.UI;
 

@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>The menu scene's controller: idle coins while the menu shows, and the way into a match.</summary>
 public sealed class MenuManager : Component

@@ -120,12 +120,12 @@ public static partial class DataManager
         public override void Copy(Data from, Data to) => set(to, get(from));
     }
 
-    private static Member Int(string key, Func<Data, int> get, Action<Data, int> set) =>
+    private static Field<int> Int(string key, Func<Data, int> get, Action<Data, int> set) =>
         new Field<int>(key, "a whole number", get, set, (w, v) => w.WriteNumberValue(v),
             (JsonElement e, out int v) => { v = 0; return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out v); });
 
     // This game never writes null, but a hand-edited file may hold one; taking it beats discarding the save.
-    private static Member Text(string key, Func<Data, string?> get, Action<Data, string?> set) =>
+    private static Field<string?> Text(string key, Func<Data, string?> get, Action<Data, string?> set) =>
         new Field<string?>(key, "a string", get, set, (w, v) => w.WriteStringValue(v ?? ""),
             (JsonElement e, out string? v) =>
             {
@@ -133,7 +133,7 @@ public static partial class DataManager
                 return e.ValueKind is JsonValueKind.String or JsonValueKind.Null;
             });
 
-    private static Member Flag(string key, Func<Data, bool> get, Action<Data, bool> set) =>
+    private static Field<bool> Flag(string key, Func<Data, bool> get, Action<Data, bool> set) =>
         new Field<bool>(key, "true or false", get, set, (w, v) => w.WriteBooleanValue(v),
             (JsonElement e, out bool v) =>
             {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 /// <summary>Reading the save file, and what happens when it cannot be read as the record.</summary>
 public static partial class DataManager
@@ -25,7 +25,7 @@ public static partial class DataManager
             SetExitTime();
             outcome = $"{Path.GetFileName(BackupPath)} {backupProblem}, starting from first-run values";
         }
-        Log.Error($"save file {SavePath} {problem}{aside}; {outcome}");
+        GameLog.Error($"save file {SavePath} {problem}{aside}; {outcome}");
         Save();
     }
 
@@ -53,7 +53,7 @@ public static partial class DataManager
     private static void KeepAsideUnclaimedSave()
     {
         if (File.Exists(SavePath))
-            Log.Error($"save file {SavePath} exists but no save was recorded, {SetAside(SavePath, "unclaimed")}; starting from first-run values");
+            GameLog.Error($"save file {SavePath} exists but no save was recorded, {SetAside(SavePath, "unclaimed")}; starting from first-run values");
     }
 
     /// <summary>Moves a file out of the way under a name no earlier one has; returns what the log should say.</summary>

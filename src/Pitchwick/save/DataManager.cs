@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 /// <summary>
 /// The one save record and its file (data folder + "/Data"). Every write replaces the whole file
@@ -57,7 +57,7 @@ public static partial class DataManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"could not write the save file {SavePath}, the game goes on with unsaved progress: {e.Message}");
+            GameLog.Error($"could not write the save file {SavePath}, the game goes on with unsaved progress: {e.Message}");
         }
     }
 
@@ -81,7 +81,7 @@ public static partial class DataManager
     {
         if (!HoldsEvenDraw(_data.MinBetAmount, _data.MaxBetAmount))
         {
-            Log.Error($"bet range [{_data.MinBetAmount}, {_data.MaxBetAmount}) holds no even amount, using [{FirstRunMinBet}, {FirstRunMaxBet}) instead");
+            GameLog.Error($"bet range [{_data.MinBetAmount}, {_data.MaxBetAmount}) holds no even amount, using [{FirstRunMinBet}, {FirstRunMaxBet}) instead");
             _data.MinBetAmount = FirstRunMinBet;
             _data.MaxBetAmount = FirstRunMaxBet;
         }

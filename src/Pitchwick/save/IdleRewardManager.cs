@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// Pays one coin per <see cref="idleSecend"/> seconds of wall-clock time, open or closed. Its

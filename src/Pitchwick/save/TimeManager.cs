@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>A wall-clock end time and the action to run once it has passed.</summary>
 public sealed class RunTimeEvent(DateTime endTime, Action action)

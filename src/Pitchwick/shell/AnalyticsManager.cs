@@ -1,5 +1,6 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 
 public enum ProgressionStatus { Start, Complete, Fail }
 
@@ -29,6 +30,6 @@ public sealed class AnalyticsManager : Component
     private void Send(ProgressionStatus status, string name)
     {
         _sent.Add(new ProgressionEvent(status, name));
-        Log.Write($"analytics: {status} {name}");
+        GameLog.Write($"analytics: {status} {name}");
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Hands out objects made from templates, reusing those that have been switched off.</summary>
 public sealed class PoolManager : Component

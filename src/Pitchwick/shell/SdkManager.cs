@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Starts the outside services once and keeps them for the whole run.</summary>
 public sealed class SdkManager : Component

@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 
 /// <summary>Leaves the start-up scene for the next scene of the build once the services are up.</summary>
 public sealed class StartupLoader : Component

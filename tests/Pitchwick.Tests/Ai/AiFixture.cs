@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Ai;
@@ -25,7 +25,13 @@ internal static class AiFixture
     /// <summary>Reach 6, pulls of exactly half the longest pull, no aim offset.</summary>
     public static readonly AIClass TestRow = new()
     {
-        lvl = 1, detectSpot = 6f, minDragPercent = 0.5f, MaxDragPercent = 0.5f, missPercent = 0f, ballVelocityTrack = 1.5f, name = ["Testers"],
+        lvl = 1,
+        detectSpot = 6f,
+        minDragPercent = 0.5f,
+        MaxDragPercent = 0.5f,
+        missPercent = 0f,
+        ballVelocityTrack = 1.5f,
+        name = ["Testers"],
     };
 
     public static MatchRun InPlay(AIClass? row = null)

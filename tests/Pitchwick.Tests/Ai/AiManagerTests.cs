@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Ai;
@@ -30,7 +31,7 @@ public sealed class AiManagerTests
         using var run = MatchRun.Start(prepare: d =>
         {
             d.Level = saved;
-            Log.AddSink(lines.Add);
+            GameLog.AddSink(lines.Add);
         });
         Assert.Equal(played, run.Game.aiManager.LevelRow().lvl);
         run.Game.aiManager.LevelRow();
@@ -92,7 +93,8 @@ public sealed class PeriodicSelectionTests
             using var run = AiFixture.InPlay();
             var list = run.Game.aiManager.aiList;
             var reach = run.Game.aiManager.LevelRow().detectSpot;
-            var (a, b) = (from x in list from y in list
+            var (a, b) = (from x in list
+                          from y in list
                           where x != y && AiFixture.Flat(x._origPos, y._origPos) < 2 * reach - 1f
                           select (x, y)).First();
             run.Runner.Host.Random.Reseed(seed);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Tests.Match;
 
@@ -13,7 +13,7 @@ public sealed class AiPlayerTests
     private static List<string> CaptureLog()
     {
         var lines = new List<string>();
-        Log.AddSink(lines.Add);
+        GameLog.AddSink(lines.Add);
         return lines;
     }
 
@@ -44,7 +44,8 @@ public sealed class AiPlayerTests
         using var run = AiFixture.InPlay();
         var list = run.Game.aiManager.aiList;
         var reach = Row(run).detectSpot;
-        var (a, b) = (from x in list from y in list
+        var (a, b) = (from x in list
+                      from y in list
                       where x != y && AiFixture.Flat(x._origPos, y._origPos) < 2 * reach - 1f
                       select (x, y)).First();
         var lines = CaptureLog();

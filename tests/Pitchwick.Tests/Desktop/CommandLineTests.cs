@@ -1,5 +1,5 @@
 using Pitchwick.Desktop;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Tests.Desktop;
 

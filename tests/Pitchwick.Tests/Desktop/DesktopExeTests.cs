@@ -22,11 +22,11 @@ public sealed class DesktopExeTests : IDisposable
             Assert.Equal((1280, 720), (image.Width, image.Height));
             var distinct = new HashSet<(byte, byte, byte)>();
             for (var y = 0; y < image.Height; y += 7)
-            for (var x = 0; x < image.Width; x += 7)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                distinct.Add((c.R, c.G, c.B));
-            }
+                for (var x = 0; x < image.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    distinct.Add((c.R, c.G, c.B));
+                }
             Assert.True(distinct.Count > 50, $"only {distinct.Count} colours in the picture");
         }
         finally

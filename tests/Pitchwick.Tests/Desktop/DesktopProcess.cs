@@ -62,9 +62,9 @@ internal sealed class DesktopProcess : IDisposable
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
 
-    public void PressMouse() => Xdotool("mousedown", "1", "sleep", "0.05");
+    public static void PressMouse() => Xdotool("mousedown", "1", "sleep", "0.05");
 
-    public void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
+    public static void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
 
     public void Dispose()
     {

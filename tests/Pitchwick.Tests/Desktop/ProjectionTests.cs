@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pitchwick.Desktop.Rendering;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Headless;
 using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Tests.Engine;
 using Raylib_cs;
 using Color = Pitchwick.Engine.Rendering.Color;
@@ -81,13 +81,13 @@ public sealed class ProjectionTests : IDisposable
             var sum = Vector2.Zero;
             var count = 0;
             for (var y = 0; y < image.Height; y++)
-            for (var x = 0; x < image.Width; x++)
-            {
-                var p = Raylib.GetImageColor(image, x, y);
-                if (p is not { R: > 200, G: > 200, B: > 200 }) continue;
-                sum += new Vector2(x + 0.5f, y + 0.5f);
-                count++;
-            }
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var p = Raylib.GetImageColor(image, x, y);
+                    if (p is not { R: > 200, G: > 200, B: > 200 }) continue;
+                    sum += new Vector2(x + 0.5f, y + 0.5f);
+                    count++;
+                }
             Raylib.UnloadImage(image);
             Assert.True(count > 4, $"the marker covers {count} pixels");
             return sum / count;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Headless;
 using Raylib_cs;
 
@@ -45,7 +44,7 @@ public sealed class WindowDragTests : IDisposable
         // The menu's play button is pressed by --autostart; give the tutorial time to come up.
         Thread.Sleep(3500);
         game.MoveMouse(layout.Player);
-        game.PressMouse();
+        DesktopProcess.PressMouse();
         for (var i = 1; i <= 12; i++)
         {
             game.MoveMouse(Vector2.Lerp(layout.Player, layout.PullTo, i / 12f));
@@ -53,7 +52,7 @@ public sealed class WindowDragTests : IDisposable
         }
         // Hold the full pull for a few frames, as a player lines up a shot.
         Thread.Sleep(200);
-        game.ReleaseMouse();
+        DesktopProcess.ReleaseMouse();
 
         var result = game.WaitForExit();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
@@ -80,8 +79,8 @@ public sealed class WindowDragTests : IDisposable
     {
         var grass = 0;
         for (var dy = -4; dy <= 4; dy += 2)
-        for (var dx = -4; dx <= 4; dx += 2)
-            if (IsGrass(Raylib.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy))) grass++;
+            for (var dx = -4; dx <= 4; dx += 2)
+                if (IsGrass(Raylib.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy))) grass++;
         return grass >= 20;
     }
 }

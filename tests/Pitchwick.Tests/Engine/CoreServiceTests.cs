@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
-using Pitchwick.Engine.Tweening;
 
 namespace Pitchwick.Tests.Engine;
 
@@ -33,11 +32,11 @@ public sealed class CoreServiceTests
     public void The_log_switch_silences_every_line()
     {
         var lines = new List<string>();
-        using var _ = Log.AddSink(lines.Add);
-        Log.Write("one");
-        Log.Enabled = false;
-        Log.Write("two");
-        Log.Enabled = true;
+        using var _ = GameLog.AddSink(lines.Add);
+        GameLog.Write("one");
+        GameLog.Enabled = false;
+        GameLog.Write("two");
+        GameLog.Enabled = true;
         Assert.Equal(["one"], lines);
     }
 

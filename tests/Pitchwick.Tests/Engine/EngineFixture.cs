@@ -1,5 +1,6 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Tests.Engine;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Tests.Engine;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Tests.Engine;
 

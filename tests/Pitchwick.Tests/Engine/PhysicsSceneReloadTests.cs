@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pitchwick.Engine;
 using Pitchwick.Engine.Physics;
 
 namespace Pitchwick.Tests.Engine;

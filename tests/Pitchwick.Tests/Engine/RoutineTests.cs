@@ -1,5 +1,5 @@
 using System.Collections;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Tests.Engine;
 

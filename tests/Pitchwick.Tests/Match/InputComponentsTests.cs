@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
-using Pitchwick.Engine.UI;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Input;
 using Pitchwick.Input;
 
 namespace Pitchwick.Tests.Match;
@@ -15,7 +15,7 @@ public sealed class InputComponentsTests
         var pad = UiKit.Element(run.Host.ActiveScene!, "DragPad", null, UiKit.Center, Vector2.Zero, new Vector2(400, 300));
         var input = pad.AddComponent<PlayerInput>();
         var lines = new List<string>();
-        Log.AddSink(lines.Add);
+        GameLog.AddSink(lines.Add);
         var began = 0;
         var released = 0;
         var points = new List<Vector3>();

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
+using Pitchwick.Engine.Scenes;
 using Pitchwick.Mechanic;
 
 namespace Pitchwick.Tests.Match;
@@ -24,7 +25,7 @@ public sealed class MatchRun : IDisposable
 
     public GameHost Host => Runner.Host;
 
-    public GameManager Game => GameManager.Instance;
+    public GameManager Game => Host.ActiveScene?.FindComponent<GameManager>() ?? throw new InvalidOperationException("no match is loaded");
 
     public Ball Ball => Game.ball;
 
@@ -34,7 +35,7 @@ public sealed class MatchRun : IDisposable
     public static MatchRun Start(int seed = 1, bool tutorial = false, Action<global::Data>? prepare = null, string scene = "Main", SceneDefinition? extra = null)
     {
         GameHost.RethrowComponentFaults = true;
-        Log.ClearSinks();
+        GameLog.ClearSinks();
         var folder = Directory.CreateTempSubdirectory("pitchwick-test-").FullName;
         var catalog = GameScenes.CreateCatalog();
         if (extra != null) catalog.Add(extra);

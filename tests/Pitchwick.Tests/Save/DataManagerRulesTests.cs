@@ -2,6 +2,8 @@ namespace Pitchwick.Tests.Save;
 
 public sealed class DataManagerRulesTests
 {
+    private static readonly int[] EvenBetsOfTheFirstRun = [40, 42, 44, 46, 48];
+
     [Theory]
     [InlineData(1, "Level1")]
     [InlineData(9, "Level9")]
@@ -34,7 +36,7 @@ public sealed class DataManagerRulesTests
             return DataManager._data.BetAmount;
         }).ToList();
 
-        Assert.All(bets, b => Assert.Contains(b, new[] { 40, 42, 44, 46, 48 }));
+        Assert.All(bets, b => Assert.Contains(b, EvenBetsOfTheFirstRun));
         Assert.True(bets.Distinct().Count() > 2, $"seed {seed} drew only {string.Join(", ", bets.Distinct())}");
         Assert.Equal(bets[^1], f.Restart().BetAmount);
         Assert.Empty(f.LogLines);
@@ -54,7 +56,7 @@ public sealed class DataManagerRulesTests
 
         DataManager.CreateBetAmount();
 
-        Assert.Contains(DataManager._data.BetAmount, new[] { 40, 42, 44, 46, 48 });
+        Assert.Contains(DataManager._data.BetAmount, EvenBetsOfTheFirstRun);
         Assert.Equal((40, 50), (DataManager._data.MinBetAmount, DataManager._data.MaxBetAmount));
         Assert.Contains($"[{min}, {max})", Assert.Single(f.LogLines));
     }

@@ -1,7 +1,6 @@
 using Pitchwick.Content;
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
-using Pitchwick.Engine.Rendering;
 
 namespace Pitchwick.Tests.Save;
 

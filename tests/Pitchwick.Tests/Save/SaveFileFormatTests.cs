@@ -14,7 +14,7 @@ public sealed class SaveFileFormatTests
 
         Assert.Equal(Encoding.UTF8.GetBytes(Records.FirstRunJson), File.ReadAllBytes(f.SaveFile));
         Assert.Equal(1, f.Runner.Host.Preferences.GetInt("Initialized"));
-        Assert.Equal(1, new Pitchwick.Engine.Preferences(f.Folder).GetInt("Initialized"));
+        Assert.Equal(1, new Pitchwick.Engine.Core.Preferences(f.Folder).GetInt("Initialized"));
         Assert.Empty(f.LogLines);
     }
 

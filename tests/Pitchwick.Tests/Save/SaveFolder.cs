@@ -1,5 +1,6 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Tests.Save;
 
@@ -18,7 +19,7 @@ internal sealed class SaveFolder : IDisposable
     {
         _seed = seed;
         Folder = Directory.CreateTempSubdirectory("pitchwick-save-").FullName;
-        _logSink = Log.AddSink(LogLines.Add);
+        _logSink = GameLog.AddSink(LogLines.Add);
         Runner = Boot();
     }
 

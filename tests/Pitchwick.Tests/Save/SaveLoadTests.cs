@@ -1,4 +1,4 @@
-using Pitchwick.Engine;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Tests.Save;
 

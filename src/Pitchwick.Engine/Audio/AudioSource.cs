@@ -1,33 +1,6 @@
+using Pitchwick.Engine.Scenes;
+
 namespace Pitchwick.Engine.Audio;
-
-/// <summary>A sound by name; the host turns the name into samples.</summary>
-public sealed record AudioClip(string Name);
-
-public enum AudioCommandKind { PlayOneShot, Play, Stop }
-
-public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip);
-
-/// <summary>What the audio sources asked for; the host takes it after each frame and plays it.</summary>
-public sealed class AudioOutput
-{
-    // Without a host draining it (a headless run), only the latest requests are kept.
-    private const int Capacity = 256;
-    private readonly List<AudioCommand> _commands = [];
-
-    public IReadOnlyList<AudioCommand> Pending => _commands;
-
-    public void Drain(List<AudioCommand> into)
-    {
-        into.AddRange(_commands);
-        _commands.Clear();
-    }
-
-    internal void Add(AudioCommand command)
-    {
-        if (_commands.Count == Capacity) _commands.RemoveAt(0);
-        _commands.Add(command);
-    }
-}
 
 /// <summary>Plays one looping or single clip, and one-shots mixed over it.</summary>
 public sealed class AudioSource : Component

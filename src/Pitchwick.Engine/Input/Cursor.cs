@@ -1,11 +1,11 @@
 using System.Numerics;
 
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Input;
 
 /// <summary>
-/// The primary pointer (mouse or touch) as seen this frame, in screen pixels from the top-left corner.
+/// The primary pointer, a mouse or a touch, as seen this frame, in screen pixels from the top-left corner.
 /// </summary>
-public sealed class Pointer
+public sealed class Cursor
 {
     public Vector2 Position { get; private set; }
 
@@ -26,22 +26,4 @@ public sealed class Pointer
 
     /// <summary>Feeds a state from the button level alone, deriving the edges from the last frame.</summary>
     public void Feed(Vector2 position, bool isDown) => Feed(position, isDown, isDown && !IsDown, !isDown && IsDown);
-}
-
-/// <summary>Keys the game cares about, named for what they do rather than where they are.</summary>
-public enum GameKey { Back, Confirm }
-
-public sealed class Keyboard
-{
-    private readonly HashSet<GameKey> _pressed = [];
-
-    public bool WasPressed(GameKey key) => _pressed.Contains(key);
-
-    public void Feed(GameKey key, bool pressed)
-    {
-        if (pressed) _pressed.Add(key);
-        else _pressed.Remove(key);
-    }
-
-    internal void EndFrame() => _pressed.Clear();
 }

@@ -1,30 +1,7 @@
 using System.Collections;
+using Pitchwick.Engine.Scenes;
 
-namespace Pitchwick.Engine;
-
-/// <summary>Yield this from a routine to wait for seconds of game time.</summary>
-public sealed class WaitSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>A resumable procedure advanced once per frame; yield null to wait one frame.</summary>
-public sealed class Routine
-{
-    internal Component Owner = null!;
-    internal IEnumerator? Body;
-    internal double ResumeAt;
-    internal long AdvancedFrame;
-    internal Action? DelayedAction;
-
-    public bool IsRunning => Body != null || DelayedAction != null;
-
-    public void Stop()
-    {
-        Body = null;
-        DelayedAction = null;
-    }
-}
+namespace Pitchwick.Engine.Core;
 
 /// <summary>Runs routines and delayed calls after the per-frame steps, in the order they were started.</summary>
 public sealed class RoutineRunner
@@ -110,7 +87,7 @@ public sealed class RoutineRunner
         }
         catch (Exception e) when (!GameHost.RethrowComponentFaults)
         {
-            Log.Error($"routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}': {e}");
+            GameLog.Error($"routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}': {e}");
             more = false;
         }
         // The routine may have stopped itself, or its owner, while it ran.
@@ -127,7 +104,7 @@ public sealed class RoutineRunner
         }
         catch (Exception e) when (!GameHost.RethrowComponentFaults)
         {
-            Log.Error($"delayed call of {owner.GetType().Name} on '{owner.GameObject.Name}': {e}");
+            GameLog.Error($"delayed call of {owner.GetType().Name} on '{owner.GameObject.Name}': {e}");
         }
     }
 }

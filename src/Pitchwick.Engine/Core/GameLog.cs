@@ -1,10 +1,10 @@
-namespace Pitchwick.Engine;
+namespace Pitchwick.Engine.Core;
 
 /// <summary>
 /// The diagnostic log. One switch turns it off for the whole process, so a shipped
 /// build can silence every subsystem at once.
 /// </summary>
-public static class Log
+public static class GameLog
 {
     private static readonly List<Action<string>> Sinks = [line => Console.Error.WriteLine(line)];
 

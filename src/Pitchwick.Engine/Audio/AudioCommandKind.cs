@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.Audio;
+
+public enum AudioCommandKind { PlayOneShot, Play, Stop }

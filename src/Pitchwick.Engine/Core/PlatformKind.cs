@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.Core;
+
+public enum PlatformKind { Desktop, Ios }

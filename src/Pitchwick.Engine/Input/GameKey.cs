@@ -1,0 +1,4 @@
+namespace Pitchwick.Engine.Input;
+
+/// <summary>Keys the game cares about, named for what they do rather than where they are.</summary>
+public enum GameKey { Back, Confirm }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pitchwick.Engine.Scenes;
+
+namespace Pitchwick.Engine.Physics;
+
+/// <summary>
+/// A dynamic or kinematic body. Its colliders are those on its own object and on child
+/// objects without a body of their own.
+/// </summary>
+public sealed class Rigidbody : Component, IPhysicsComponent
+{
+    internal PhysicsBodyState State = new();
+
+    public Vector3 Velocity
+    {
+        get => State.GetVelocity();
+        set => State.SetVelocity(value);
+    }
+
+    public float Mass
+    {
+        get => State.Mass;
+        set
+        {
+            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be above 0");
+            State.Mass = value;
+            State.MassChanged = true;
+        }
+    }
+
+    /// <summary>Each step the velocity becomes v / (1 + drag·dt).</summary>
+    public float LinearDrag { get; set; }
+
+    /// <summary>A kinematic body is moved only by its transform and pushes dynamic bodies aside.</summary>
+    public bool IsKinematic
+    {
+        get => State.Kinematic;
+        set => State.Kinematic = value;
+    }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>The body never tips over: it may only turn about the vertical axis.</summary>
+    public bool KeepUpright { get; set; }
+
+    /// <summary>The body never moves up or down (a figure that slides on the pitch).</summary>
+    public bool LockHeight { get; set; }
+
+    /// <summary>Sweeps fast motion so the body cannot pass through thin colliders.</summary>
+    public bool ContinuousCollision { get; set; }
+
+    /// <summary>Changes the velocity at once by impulse / mass.</summary>
+    public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;
+}

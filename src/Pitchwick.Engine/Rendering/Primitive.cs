@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.Rendering;
+
+public enum Primitive { Box, Sphere, Cylinder, Capsule, Plane, Torus, Cone }

@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.Tweening;
+
+public enum TweenKind { LookAt, Move, PunchScale }

@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }
