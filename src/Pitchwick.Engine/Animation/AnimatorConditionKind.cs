@@ -1,0 +1,3 @@
+namespace Pitchwick.Engine.Animation;
+
+public enum AnimatorConditionKind { EqualTo, NotEqualTo, IsTrue, IsFalse }
