@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Headless;
@@ -28,6 +29,7 @@ public sealed class HeadlessRunner
 
     private Vector2 _pointer;
     private bool _down;
+    private float _wheel;
 
     public Scene Scene => Host.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
 
@@ -37,7 +39,8 @@ public sealed class HeadlessRunner
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Cursor.Feed(_pointer, _down);
+            Host.Cursor.Feed(_pointer, _down, _wheel);
+            _wheel = 0;
             Host.Frame(FrameSeconds);
             if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         }
@@ -68,6 +71,12 @@ public sealed class HeadlessRunner
     public void MoveTo(Vector2 screen) => _pointer = screen;
 
     public void Release() => _down = false;
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up); the next frame sees it.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
+    /// <summary>Presses a key; the next frame sees it pressed.</summary>
+    public void PressKey(GameKey key) => Host.Keys.Feed(key, true);
 
     /// <summary>Press, one frame, then release on the next: a tap.</summary>
     public void Tap(Vector2 screen)

@@ -15,15 +15,19 @@ public sealed class Cursor
 
     public bool ReleasedThisFrame { get; private set; }
 
+    /// <summary>Wheel notches turned this frame: positive away from the user (up), negative towards (down).</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>Fed by the host once per frame, before the frame runs.</summary>
-    public void Feed(Vector2 position, bool isDown, bool pressed, bool released)
+    public void Feed(Vector2 position, bool isDown, bool pressed, bool released, float wheel = 0)
     {
         Position = position;
         IsDown = isDown;
         PressedThisFrame = pressed;
         ReleasedThisFrame = released;
+        Wheel = wheel;
     }
 
     /// <summary>Feeds a state from the button level alone, deriving the edges from the last frame.</summary>
-    public void Feed(Vector2 position, bool isDown) => Feed(position, isDown, isDown && !IsDown, !isDown && IsDown);
+    public void Feed(Vector2 position, bool isDown, float wheel = 0) => Feed(position, isDown, isDown && !IsDown, !isDown && IsDown, wheel);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
@@ -5,15 +6,20 @@ namespace Pitchwick.Engine.UI;
 
 /// <summary>
 /// Turns the pointer into button events once per frame, before the per-frame steps. The topmost
-/// button under a press takes it; a release over that same button clicks it.
+/// button under a press takes it; a release over that same button clicks it. A button under a
+/// non-interactable <see cref="UiGroup"/>, or outside a <see cref="UiMask"/> above it, is not under the pointer.
 /// </summary>
 public sealed class UiInput
 {
+    /// <summary>How far, in reference pixels, a drag may move a button under it before the press stops being a click.</summary>
+    public const float ClickSlop = 10f;
+
     private UiButton? _pressed;
     private readonly List<UiButton> _buttons = [];
-    private IDragHandler? _dragTarget;
+    private Component? _dragTarget;
     private bool _dragging;
-    private System.Numerics.Vector2 _lastPointer;
+    private Vector2 _lastPointer;
+    private Vector2 _pressPoint;
 
     /// <summary>True in a frame whose press landed on a button.</summary>
     public bool PointerCapturedThisFrame { get; private set; }
@@ -31,7 +37,7 @@ public sealed class UiInput
         // Later buttons draw on top, so the last hit wins.
         foreach (var b in _buttons)
         {
-            var hit = b.GameObject.GetComponent<UiRect>()?.Resolve().Contains(pointer.Position) ?? false;
+            var hit = Hits(b, pointer.Position);
             b.IsHovered = hit;
             if (hit) top = b;
         }
@@ -52,6 +58,9 @@ public sealed class UiInput
         if (pressed == top && !pressed.IsDestroyed && pressed.GameObject.ActiveInHierarchy) pressed.Click();
     }
 
+    private static bool Hits(Component c, Vector2 point) =>
+        c.GameObject.GetComponent<UiRect>()?.Resolve().Contains(point) == true && UiReach.Reaches(c.GameObject, point);
+
     /// <summary>A drag begins when the pointer, pressed on a drag handler's element, first moves.</summary>
     private void ProcessDrag(Scene scene, Cursor pointer)
     {
@@ -63,29 +72,38 @@ public sealed class UiInput
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c is not IDragHandler handler || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
-                if (c.GameObject.GetComponent<UiRect>()?.Resolve().Contains(pointer.Position) == true) _dragTarget = handler;
+                if (c is not IDragHandler || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+                if (Hits(c, pointer.Position)) _dragTarget = c;
             }
-            _lastPointer = pointer.Position;
+            _lastPointer = _pressPoint = pointer.Position;
             return;
         }
         if (_dragTarget is not { } target) return;
-        if (target is Component { IsDestroyed: true }) { _dragTarget = null; return; }
+        if (target.IsDestroyed) { _dragTarget = null; return; }
+        var handler = (IDragHandler)target;
         var delta = pointer.Position - _lastPointer;
         _lastPointer = pointer.Position;
         if (pointer.ReleasedThisFrame || !pointer.IsDown)
         {
-            if (_dragging) target.OnEndDrag(new PointerEvent(pointer.Position, delta));
+            if (_dragging) handler.OnEndDrag(new PointerEvent(pointer.Position, delta));
             _dragTarget = null;
             _dragging = false;
             return;
         }
-        if (delta == System.Numerics.Vector2.Zero) return;
+        if (delta == Vector2.Zero) return;
         if (!_dragging)
         {
             _dragging = true;
-            target.OnBeginDrag(new PointerEvent(pointer.Position, delta));
+            handler.OnBeginDrag(new PointerEvent(pointer.Position, delta));
         }
-        target.OnDrag(new PointerEvent(pointer.Position, delta));
+        handler.OnDrag(new PointerEvent(pointer.Position, delta));
+        // A button inside what is being dragged (an entry of a list) moves with it: once the drag
+        // has gone further than a shaky tap would, letting go is the end of the drag, not a click.
+        if (_pressed is { } pressed && UiReach.IsUnder(pressed.GameObject, target.GameObject)
+            && Vector2.Distance(pointer.Position, _pressPoint) > ClickSlop * scene.Host.Screen.UiScale)
+        {
+            pressed.IsPressed = false;
+            _pressed = null;
+        }
     }
 }
