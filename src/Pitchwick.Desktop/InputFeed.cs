@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Pitchwick.Desktop;
 
-/// <summary>The mouse stands in for the touch pointer; a few keys for the game's back and confirm.</summary>
+/// <summary>The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back, confirm and arrows.</summary>
 internal static class InputFeed
 {
     public static void Feed(GameHost host)
@@ -17,10 +17,21 @@ internal static class InputFeed
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left));
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMouseWheelMove());
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) host.Keys.Feed(GameKey.Back, true);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
             host.Keys.Feed(GameKey.Confirm, true);
+        // Held arrows repeat at the system's rate, as they do in any list.
+        FeedArrow(host, KeyboardKey.Left, GameKey.Left);
+        FeedArrow(host, KeyboardKey.Right, GameKey.Right);
+        FeedArrow(host, KeyboardKey.Up, GameKey.Up);
+        FeedArrow(host, KeyboardKey.Down, GameKey.Down);
+    }
+
+    private static void FeedArrow(GameHost host, KeyboardKey key, GameKey gameKey)
+    {
+        if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) host.Keys.Feed(gameKey, true);
     }
 }

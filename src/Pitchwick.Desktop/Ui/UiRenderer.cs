@@ -9,20 +9,22 @@ namespace Pitchwick.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI over the 3D view: the active scene, then objects kept alive across loads, each
-/// depth first with siblings in their draw order; an image under its own label.
+/// depth first with siblings in their draw order; an image under its own label. A group's alpha
+/// multiplies everything under it, and a mask clips what lies under it to its rectangle.
 /// </summary>
 internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
     private readonly HashSet<string> _reportedSprites = [];
+    private readonly ClipStack _clips = new();
 
     public void Draw(GameHost host)
     {
-        if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0);
-        DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0);
+        if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f);
+        DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f);
     }
 
-    private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth)
+    private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth, float alpha)
     {
         if (objects.Count == 0) return;
         if (_siblingsByDepth.Count <= depth) _siblingsByDepth.Add([]);
@@ -34,26 +36,32 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         for (var i = 0; i < siblings.Count; i++)
         {
             var o = siblings[i];
+            var seen = o.GetComponent<UiGroup>() is { } group ? alpha * group.Alpha : alpha;
+            if (seen <= 0) continue;
+            var masked = false;
             if (o.GetComponent<UiRect>() is { } rect)
             {
                 var area = rect.Resolve();
-                if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale);
-                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale);
+                if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale, seen);
+                masked = o.GetComponent<UiMask>() != null;
+                if (masked) _clips.Push(area);
             }
-            DrawAll(o.Children, scale, depth + 1);
+            if (_clips.Visible) DrawAll(o.Children, scale, depth + 1, seen);
+            if (masked) _clips.Pop();
         }
     }
 
-    private void DrawImage(UiImage image, ScreenRect area, float scale)
+    private void DrawImage(UiImage image, ScreenRect area, float scale, float alpha)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
         var roundness = Math.Clamp(image.Roundness, 0f, 1f);
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         var clipped = fill < 1f;
-        if (clipped) Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width * fill), (int)MathF.Ceiling(area.Height) + 1);
+        if (clipped) _clips.Push(area with { Width = area.Width * fill, Height = area.Height + 1 });
 
-        var colour = image.Color;
+        var colour = image.Color.WithAlpha(image.Color.A * alpha);
         if (image.Sprite is { } key && Sprite(key) is { } sprite)
         {
             // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
@@ -65,10 +73,10 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
             if (!clipped && colour.A >= 0.5f) DrawShadow(rect, roundness, colour.A, scale);
             if (colour.A > 0) Panel(rect, roundness, RaylibConvert.ToRaylib(colour));
             if (image.Outline is { } outline)
-                Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline));
+                Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline, alpha));
         }
 
-        if (clipped) Raylib.EndScissorMode();
+        if (clipped) _clips.Pop();
     }
 
     private Texture2D? Sprite(string key)
@@ -97,9 +105,10 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         else Raylib.DrawRectangleRounded(rect, roundness, 0, colour);
     }
 
-    private unsafe void DrawLabel(UiLabel label, ScreenRect area, float scale)
+    private unsafe void DrawLabel(UiLabel label, ScreenRect area, float scale, float alpha)
     {
-        if (label.Color.A <= 0 || label.Text.Length == 0) return;
+        var opacity = label.Color.A * alpha;
+        if (opacity <= 0 || label.Text.Length == 0) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         // Text grows with the transform like its rectangle does, and with popping parents too.
         var size = MathF.Max(1f, label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
@@ -114,8 +123,8 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         var lineHeight = text.LineHeight * fit;
         var block = (lines.Length - 1) * lineHeight + size;
         var y = area.Y + (area.Height - block) * 0.5f;
-        var colour = RaylibConvert.ToRaylib(label.Color);
-        var shadow = new Color(0, 0, 0, (int)(label.Color.A * 120));
+        var colour = RaylibConvert.ToRaylib(label.Color, alpha);
+        var shadow = new Color(0, 0, 0, (int)(opacity * 120));
         var offset = new Vector2(size * 0.03f, size * 0.05f);
         foreach (var line in lines)
         {
