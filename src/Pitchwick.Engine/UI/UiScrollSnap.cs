@@ -124,7 +124,8 @@ public sealed class UiScrollSnap : Component, IDragHandler
     {
         if (!_dragging) return;
         MoveBy(e.Delta);
-        SampleVelocity();
+        // A release that does not move keeps the speed the drag had; letting go is not stopping.
+        if (e.Delta != Vector2.Zero) SampleVelocity();
         _dragging = false;
         if (_centres.Length > 0) SnapTo(Math.Abs(_velocity) >= FlickSpeed ? NextInDirection(_velocity) : Nearest());
         Report();
