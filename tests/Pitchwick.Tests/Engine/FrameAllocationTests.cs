@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pitchwick.Engine.Animation;
+using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
@@ -11,6 +13,59 @@ public sealed class FrameAllocationTests
     private sealed class Mover : Component
     {
         public override void OnUpdate() => Transform.Position += new Vector3(0.01f, 0, 0);
+    }
+
+    /// <summary>Counts the animation events it receives, without allocating.</summary>
+    private sealed class Tally : Component
+    {
+        public int Count;
+
+        public void Tick() => Count++;
+
+        public void Add(int n) => Count += n;
+    }
+
+    [Fact]
+    public void Frames_with_a_looping_animator_firing_events_and_an_idle_scroll_view_allocate_nothing()
+    {
+        Tally tally = null!;
+        var runner = EngineFixture.Run(s =>
+        {
+            var o = s.CreateObject("Balance");
+            o.AddComponent<UiRect>();
+            o.AddComponent<UiGroup>();
+            s.CreateObject("Coin", o).AddComponent<UiImage>();
+            tally = o.AddComponent<Tally>();
+            var clip = new AnimationClip(0.5f, loop: true)
+                .Track("", AnimatedProperty.OffsetX, (0f, 0f), (0.5f, 10f))
+                .Track("", AnimatedProperty.Alpha, Interpolation.Smooth, (0f, 1f), (0.5f, 0.5f))
+                .Track("Coin", AnimatedProperty.Scale, (0f, 1f), (0.25f, 1.3f), (0.5f, 1f))
+                .Track("Coin", AnimatedProperty.Fill, (0f, 0f), (0.5f, 1f))
+                .ColorTrack("Coin", (0f, Color.White), (0.5f, Color.Black))
+                .Event(0f, "Tick").Event(0.25f, "Add", 2);
+            var controller = new AnimatorController().IntParameter("State").BoolParameter("IsShow").State("Rest", clip).State("Other", clip);
+            controller.FromAnyState("Other").WhenEquals("State", 1).WhenTrue("IsShow");
+            o.AddComponent<Animator>().Controller = controller;
+
+            var view = s.CreateObject("View");
+            view.AddComponent<UiRect>();
+            view.AddComponent<UiMask>();
+            var content = s.CreateObject("Content", view);
+            content.AddComponent<UiRect>();
+            for (var i = 0; i < 5; i++) s.CreateObject("Panel" + i, content).AddComponent<UiRect>();
+            var snap = view.AddComponent<UiScrollSnap>();
+            snap.Content = content;
+        });
+        runner.Step(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var ticks = tally.Count;
+        runner.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // 200 frames of 1/60 s are 6 or 7 loops of half a second, each worth 3.
+        Assert.InRange(tally.Count - ticks, 18, 21);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
