@@ -19,6 +19,4 @@ public sealed class AnimationEvent
     public string Operation { get; }
 
     public object? Argument { get; }
-
-    public override string ToString() => Argument is null ? $"{Operation}() at {Time} s" : $"{Operation}({Argument}) at {Time} s";
 }

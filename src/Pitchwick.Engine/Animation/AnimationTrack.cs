@@ -33,8 +33,6 @@ public sealed class AnimationTrack
 
     public Interpolation Interpolation { get; }
 
-    public int KeyCount => _times.Length;
-
     /// <summary>The track's value at <paramref name="time"/> seconds into its clip.</summary>
     public float Evaluate(float time)
     {

@@ -107,8 +107,8 @@ public sealed partial class Animator : Component
     /// <summary>
     /// Fires the events in (from, to] of the clip's time, or [0, to] on the first step of a state;
     /// a looping clip's events fire once per loop crossed. An event that changes the state, disables
-    /// the animator or hides its object ends this step's events: the rest belong to a state or a
-    /// showing that no longer plays.
+    /// the animator or hides its object (a track hiding it counts too) ends this step's events: the
+    /// rest belong to a state or a showing that no longer plays.
     /// </summary>
     private void FireEvents(AnimationClip clip, float from, float to, bool entering)
     {
@@ -123,8 +123,8 @@ public sealed partial class Animator : Component
                 var at = events[i].Time + offset;
                 if (at > to) break;
                 if (at < from || (at == from && !entering)) continue;
-                Fire(events[i]);
                 if (_stateVersion != version || !Enabled || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+                Fire(events[i]);
             }
         }
     }

@@ -73,7 +73,7 @@ public sealed class UiScrollSnap : Component, IDragHandler
 
     public bool IsDragging => _dragging;
 
-    /// <summary>Eases onto panel <paramref name="index"/>, clamped to the panels.</summary>
+    /// <summary>Eases onto panel <paramref name="index"/>, clamped to the panels; ignored while the view is dragged.</summary>
     public void GoToPanel(int index)
     {
         EnsureLayout();

@@ -112,4 +112,14 @@ public sealed class AnimationEventTests
             Assert.Equal(1f, animator.StateTime);
         }
     }
+
+    [Fact]
+    public void A_track_that_hides_the_object_keeps_the_events_of_that_moment_from_firing()
+    {
+        var clip = new AnimationClip(1f).Track("", AnimatedProperty.Active, (0f, 1f), (0.5f, 0f)).Event(0.25f, "Count", 1).Event(0.5f, "Count", 2);
+        var (runner, _, receiver) = AnimationFixture.Run(AnimationFixture.Playing(clip));
+        runner.Step(4);
+        Assert.Equal(["Count(1)@1"], receiver.Calls);
+        Assert.False(runner.Scene.Find("Anim")!.ActiveSelf);
+    }
 }
