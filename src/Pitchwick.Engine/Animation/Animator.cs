@@ -34,6 +34,12 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Starts over, in the default state with every parameter at its default, each time its object is
+    /// shown: for a screen that plays its entrance whenever it opens.
+    /// </summary>
+    public bool RestartWhenShown { get; set; }
+
     /// <summary>A disabled animator neither advances nor applies its clip; enabled again, it goes on where it was.</summary>
     public bool Enabled { get; set; } = true;
 
@@ -57,6 +63,13 @@ public sealed partial class Animator : Component
         var index = _controller?.IndexOfState(stateName) ?? -1;
         if (index < 0) throw new ArgumentException($"the animator on '{ObjectName}' has no state '{stateName}'", nameof(stateName));
         Enter(index);
+    }
+
+    public override void OnShown()
+    {
+        if (!RestartWhenShown || _controller is not { } controller) return;
+        for (var i = 0; i < _values.Length; i++) _values[i] = controller.Parameters[i].Default;
+        if (controller.States.Count > 0) Enter(controller.DefaultIndex);
     }
 
     public override void OnUpdate() => Advance(Time.DeltaTime);

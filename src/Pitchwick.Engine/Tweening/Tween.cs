@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Engine.Tweening;
 
@@ -8,6 +9,7 @@ public sealed class Tween
 {
     internal TweenKind Kind;
     internal Transform Transform = null!;
+    internal UiRect? Rect;
     internal float Duration;
     internal float Elapsed;
     internal Action? OnComplete;

@@ -1,3 +1,3 @@
 namespace Pitchwick.Engine.Tweening;
 
-public enum TweenKind { LookAt, Move, PunchScale }
+public enum TweenKind { LookAt, Move, MoveOnScreen, PunchScale }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Engine.Tweening;
 
@@ -31,6 +32,16 @@ public sealed class TweenRunner
         var t = Rent(TweenKind.Move, transform, duration, onComplete);
         t.StartVector = transform.Position;
         t.Target = target;
+        return t;
+    }
+
+    /// <summary>Moves a UI element to <paramref name="target"/>, a screen point in reference pixels, over <paramref name="duration"/> seconds.</summary>
+    public Tween Move(UiRect rect, Vector2 target, float duration, Action? onComplete = null)
+    {
+        var t = Rent(TweenKind.MoveOnScreen, rect.Transform, duration, onComplete);
+        t.Rect = rect;
+        t.StartVector = new Vector3(rect.ScreenPosition, 0);
+        t.Target = new Vector3(target, 0);
         return t;
     }
 
@@ -93,6 +104,10 @@ public sealed class TweenRunner
             case TweenKind.Move:
                 t.Transform.Position = Vector3.Lerp(t.StartVector, t.Target, eased);
                 break;
+            case TweenKind.MoveOnScreen:
+                var at = Vector3.Lerp(t.StartVector, t.Target, eased);
+                t.Rect!.ScreenPosition = new Vector2(at.X, at.Y);
+                break;
             case TweenKind.PunchScale:
                 // A sine of `vibrato` swings that decays linearly to nothing; elasticity scales the swings back past the start.
                 var wave = MathF.Sin(progress * t.Vibrato * MathF.PI) * (1f - progress);
@@ -107,6 +122,7 @@ public sealed class TweenRunner
         var t = _free.Count > 0 ? _free.Pop() : new Tween();
         t.Kind = kind;
         t.Transform = transform;
+        t.Rect = null;
         t.Duration = MathF.Max(duration, 1e-6f);
         t.Elapsed = 0;
         t.OnComplete = onComplete;

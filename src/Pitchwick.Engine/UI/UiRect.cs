@@ -24,6 +24,20 @@ public sealed class UiRect : Component
     /// <summary>Draw order among siblings; later draws on top.</summary>
     public int Order { get; set; }
 
+    /// <summary>
+    /// Where the element's pivot sits on the screen, in reference pixels from the top-left corner.
+    /// Setting it moves the element there by its offset, so UI can travel between unrelated parents.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            var r = Resolve();
+            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y) / Host.Screen.UiScale;
+        }
+        set => Offset += value - ScreenPosition;
+    }
+
     public ScreenRect Resolve()
     {
         var screen = Host.Screen;

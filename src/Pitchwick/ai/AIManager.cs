@@ -46,15 +46,13 @@ public sealed class AIManager : Component
     public AIClass LevelRow()
     {
         var level = DataManager._data.Level;
-        if (GetAIData(level) is { } exact) return exact;
-        if (data.AlData.Count == 0) throw new InvalidOperationException("the difficulty table has no rows");
-        var nearest = data.AlData.MinBy(r => Math.Abs(r.lvl - level))!;
-        if (_warnedLevel != level)
+        var row = data.RowFor(level);
+        if (row.lvl != level && _warnedLevel != level)
         {
             _warnedLevel = level;
-            GameLog.Write($"level {level} has no difficulty row, playing level {nearest.lvl}");
+            GameLog.Write($"level {level} has no difficulty row, playing level {row.lvl}");
         }
-        return nearest;
+        return row;
     }
 
     private int _warnedLevel = int.MinValue;

@@ -2,6 +2,18 @@
 public sealed class AISettingData
 {
     public List<AIClass> AlData = [];
+
+    /// <summary>
+    /// The row of a level. A level with no row (a damaged save, or the level past the table's
+    /// last row) plays as the nearest level that has one, so every reader gets a row.
+    /// </summary>
+    public AIClass RowFor(int level)
+    {
+        if (AlData.Count == 0) throw new InvalidOperationException("the difficulty table has no rows");
+        foreach (var row in AlData)
+            if (row.lvl == level) return row;
+        return AlData.MinBy(r => Math.Abs(r.lvl - level))!;
+    }
 }
 
 /// <summary>How the AI plays at one level.</summary>

@@ -19,7 +19,9 @@ public static class GameScenes
     {
         var scene = host.ActiveScene;
         if (scene == null) return;
-        if (scene.FindComponent<MainMenuPanel>() is { GameObject.ActiveInHierarchy: true } menu)
+        // Play is pressed once the menu rests on its main screen; matchmaking then runs by itself.
+        if (scene.FindComponent<MainMenuPanel>() is { GameObject.ActiveInHierarchy: true } menu
+            && scene.FindComponent<MatchmakingPanel>() is { GameObject.ActiveSelf: false })
         {
             menu.PlayBtn();
             return;

@@ -1,12 +1,14 @@
-using System.Numerics;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
-using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
 
-/// <summary>The menu: a floodlit pitch behind the title, the balance and the play button.</summary>
+/// <summary>
+/// The menu: the floodlit stadium behind the main screen, the team and stadium lists, the
+/// coming-soon screens and matchmaking. The controller's object carries the stadium list's and
+/// matchmaking's managers too.
+/// </summary>
 public sealed class MenuScene : SceneDefinition
 {
     public const string SceneName = "Menu";
@@ -26,29 +28,18 @@ public sealed class MenuScene : SceneDefinition
         PitchBuilder.Build(scene);
 
         var canvas = Fill(scene, "Canvas", null);
-        var manager = canvas.AddComponent<MenuManager>();
+        var menu = canvas.AddComponent<MenuManager>();
+        var stadiums = canvas.AddComponent<StaduimManager>();
+        var matchmaking = canvas.AddComponent<MatchmakingManager>();
         canvas.AddComponent<BackKey>();
-        var root = Fill(scene, "MainMenuPanel", canvas);
-        Panel(root, Palette.Scrim, 0);
-        var panel = root.AddComponent<MainMenuPanel>();
-        manager.mainMenuPanel = panel;
+        menu.selectTeamData = ContentAssets.Load<SelectItemData>("teams.json");
+        menu.aiData = ContentAssets.Load<AISettingData>("ai_settings.json");
 
-        Label(scene, "Title", root, "PITCHWICK", 110, Palette.HudText, Top, new Vector2(0, 110), new Vector2(900, 130));
-        Label(scene, "Tagline", root, "Pull back. Let go. Score.", 30, Palette.HudAccent, Top, new Vector2(0, 236), new Vector2(700, 40));
-
-        var balance = Element(scene, "Balance", root, TopRight, new Vector2(-24, 24), new Vector2(200, 56));
-        Panel(balance, Palette.HudPanel, 1f);
-        var coin = Element(scene, "Coin", balance, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(38, 38), new Vector2(0, 0.5f));
-        coin.AddComponent<UiImage>().Sprite = "coin";
-        panel.totalCoinTxt = Label(scene, "TotalCoin", balance, "", 30, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(124, 44), TextAlign.Left);
-
-        var particle = scene.CreateObject("IdleRewardParticle").AddComponent<ParticleEffect>();
-        particle.Color = Palette.HudAccent;
-        particle.Transform.Position = PitchLayout.OnGround(0, 0, 2);
-        panel.getIdleRewardParticle = particle;
-
-        var play = Button(scene, "PlayButton", root, "PLAY", Center, new Vector2(0, 90), new Vector2(320, 96), Palette.Win);
-        play.Clicked += panel.PlayBtn;
-        play.GameObject.AddComponent<PopOnShow>();
+        menu.mainMenuPanel = MainMenuBuilder.Build(scene, canvas, stadiums);
+        (menu.selectTeamPanel, menu.scrollSnap) = TeamListBuilder.Build(scene, canvas, menu.selectTeamData);
+        StadiumListBuilder.Build(scene, canvas, stadiums);
+        matchmaking.matchmakingPanel = MatchmakingBuilder.Build(scene, canvas);
+        menu.commingsoon_LeaderBoard = ComingSoonBuilder.Build(scene, canvas, "LeaderboardPopup", "LEADERBOARD", "See how you rank against players everywhere.");
+        menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Pitchwick.Engine.Animation;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
@@ -36,6 +37,8 @@ public sealed class ResultPanel : PanelView
     {
         base.OpenPanel();
         goToMenuBtn.SetActive(false);
+        // The pot's own animation waits until the count is over.
+        BetPartAnimator.Enabled = false;
         var data = DataManager._data;
         var game = GameManager.Instance;
         player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, data.name ?? "", game.aiManager.GetGoalAgainst());
@@ -85,9 +88,13 @@ public sealed class ResultPanel : PanelView
         DataManager.SetCoin(DataManager._data.TotalCoin + data.BetAmount);
         totalCoin.Text = Number(DataManager._data.TotalCoin);
         yield return new WaitSeconds(0.01f);
+        BetPartAnimator.Enabled = true;
         yield return new WaitSeconds(0.4f);
         ShowGoToMenu();
     }
+
+    private Animator BetPartAnimator => betPart.GetComponent<Animator>()
+        ?? throw new InvalidOperationException($"the pot display '{betPart.Name}' has no animator");
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

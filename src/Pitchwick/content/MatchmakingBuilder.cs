@@ -1,0 +1,139 @@
+using System.Numerics;
+using Pitchwick.Engine.Animation;
+using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
+using static Pitchwick.Content.UiKit;
+
+namespace Pitchwick.Content;
+
+/// <summary>
+/// The matchmaking screen. Its animations drive the sequence: the cards slide in (step 0 ends), the
+/// opponent card searches, "VS" bursts in (step 2 ends) and settles as the pot appears (step 3 ends).
+/// </summary>
+public static class MatchmakingBuilder
+{
+    private const float CardX = 330;
+
+    public static MatchmakingPanel Build(Scene scene, GameObject canvas)
+    {
+        var root = Fill(scene, "MatchmakingPanel", canvas);
+        Panel(root, Palette.Scrim with { A = 0.85f }, 0);
+        // Clicks stop here: the menu underneath waits for the match.
+        root.AddComponent<UiButton>();
+        var panel = root.AddComponent<MatchmakingPanel>();
+        Label(scene, "MatchmakingTitle", root, "MATCHMAKING", 44, Palette.HudText, Top, new Vector2(0, 40), new Vector2(800, 60));
+
+        panel.selectpanel = Element(scene, "SelectPanel", root, UiKit.Center, Vector2.Zero, new Vector2(10, 10));
+
+        var cards = Fill(scene, "SelectTeam", root);
+        var intro = cards.AddComponent<Animator>();
+        intro.Controller = CardsController;
+        intro.RestartWhenShown = true;
+        cards.AddComponent<SelectPlayerAnim>();
+        panel.selectTeam = cards;
+        panel.myTeamItem = Card(scene, cards, "MyCard", -CardX, searching: false);
+        panel.aiTeamItem = Card(scene, cards, "AiCard", CardX, searching: true);
+
+        var versus = Fill(scene, "Versus", root);
+        panel.VsAnim = versus.AddComponent<Animator>();
+        panel.VsAnim.Controller = VersusController;
+        panel.VsAnim.RestartWhenShown = true;
+        versus.AddComponent<SelectPlayerAnim>();
+        var vs = Element(scene, "VsBadge", versus, UiKit.Center, new Vector2(0, -10), new Vector2(150, 150));
+        Panel(vs, Palette.HudAccent, 1f);
+        Label(scene, "VsText", vs, "VS", 66, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(140, 100)).Shadow = false;
+
+        var pot = Element(scene, "Pot", versus, Bottom, new Vector2(0, -150), new Vector2(260, 84));
+        Panel(pot, Palette.HudPanel, 0.4f, Palette.HudAccent);
+        Label(scene, "PotCaption", pot, "POT", 18, Palette.HudMuted, Top, new Vector2(0, 6), new Vector2(240, 24));
+        var potCoin = Element(scene, "PotCoin", pot, new Vector2(0.5f, 1), new Vector2(-62, -26), new Vector2(34, 34));
+        potCoin.AddComponent<UiImage>().Sprite = "coin";
+        panel.betCoinTxt = Label(scene, "PotAmount", pot, "0", 36, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(22, -26), new Vector2(140, 44), TextAlign.Left);
+
+        panel.totalCoin = Element(scene, "TotalCoin", versus, Bottom, new Vector2(0, -50), new Vector2(260, 64));
+        Panel(panel.totalCoin, Palette.HudPanel, 1f);
+        var coin = Element(scene, "BalanceCoin", panel.totalCoin, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(36, 36));
+        coin.AddComponent<UiImage>().Sprite = "coin";
+        panel.totalCoinTxt = Label(scene, "BalanceAmount", panel.totalCoin, "", 30, Palette.HudText, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(180, 44), TextAlign.Left);
+        return panel;
+    }
+
+    private static MyTeamItem Card(Scene scene, GameObject cards, string name, float x, bool searching)
+    {
+        var card = Element(scene, name, cards, UiKit.Center, new Vector2(x, -10), new Vector2(360, 380));
+        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.1f, searching ? Palette.AiKit : Palette.UserKit);
+        var item = card.AddComponent<MyTeamItem>();
+        item.icon = Element(scene, name + "Icon", card, Top, new Vector2(0, 40), new Vector2(192, 128)).AddComponent<UiImage>();
+        item.icon.Roundness = 0.1f;
+
+        var loading = Element(scene, name + "Loading", card, Top, new Vector2(0, 40), new Vector2(192, 128));
+        item.loadingicon = Panel(loading, Palette.Row, 0.2f);
+        var back = Fill(scene, name + "Searching", loading);
+        Panel(back, Palette.HudAccent with { A = 0.35f }, 0.2f);
+        item.iconBackAnim = back.AddComponent<Animator>();
+        item.iconBackAnim.Controller = SearchController;
+        Label(scene, name + "Question", loading, "?", 84, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(120, 110));
+
+        item.nameTxt = Label(scene, name + "Name", card, "", 34, Palette.HudText, Top, new Vector2(0, 196), new Vector2(330, 48));
+        var stake = Element(scene, name + "Stake", card, Bottom, new Vector2(0, -34), new Vector2(200, 56));
+        Panel(stake, Palette.Row, 1f);
+        var coin = Element(scene, name + "StakeCoin", stake, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(34, 34));
+        coin.AddComponent<UiImage>().Sprite = "coin";
+        item.coinAmountTxt = Label(scene, name + "StakeAmount", stake, "", 30, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(130, 44), TextAlign.Left);
+        return item;
+    }
+
+    private static readonly AnimatorController CardsController = CreateCardsController();
+    private static readonly AnimatorController VersusController = CreateVersusController();
+    private static readonly AnimatorController SearchController = CreateSearchController();
+
+    /// <summary>The two cards slide in from the sides; the end moves the screen on to the search.</summary>
+    private static AnimatorController CreateCardsController()
+    {
+        var intro = new AnimationClip(0.7f, name: "CardsIn")
+            .Track("MyCard", AnimatedProperty.OffsetX, Interpolation.Smooth, (0f, -CardX - 700), (0.55f, -CardX))
+            .Track("AiCard", AnimatedProperty.OffsetX, Interpolation.Smooth, (0f, CardX + 700), (0.55f, CardX))
+            .Event(0.7f, "EndAnim");
+        return new AnimatorController().State("CardsIn", intro);
+    }
+
+    /// <summary>Hidden; state 1: "VS" bursts in; state 2: it settles and the pot and balance appear.</summary>
+    private static AnimatorController CreateVersusController()
+    {
+        var waiting = new AnimationClip(0f, name: "Waiting")
+            .Track("VsBadge", AnimatedProperty.Scale, (0f, 0f))
+            .Track("VsBadge", AnimatedProperty.OffsetY, (0f, -10f))
+            .Track("Pot", AnimatedProperty.Active, (0f, 0f))
+            .Track("TotalCoin", AnimatedProperty.Active, (0f, 0f));
+        var burst = new AnimationClip(0.9f, name: "VsBurst")
+            .Track("VsBadge", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 0f), (0.25f, 1.45f), (0.45f, 1f))
+            .Track("VsBadge", AnimatedProperty.OffsetY, (0f, -10f))
+            .Track("Pot", AnimatedProperty.Active, (0f, 0f))
+            .Track("TotalCoin", AnimatedProperty.Active, (0f, 0f))
+            .Event(0.9f, "EndAnim");
+        var settle = new AnimationClip(0.5f, name: "VsSettle")
+            .Track("VsBadge", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.4f, 0.8f))
+            .Track("VsBadge", AnimatedProperty.OffsetY, Interpolation.Smooth, (0f, -10f), (0.4f, -40f))
+            .Track("Pot", AnimatedProperty.Active, (0f, 1f))
+            .Track("Pot", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 0.5f), (0.3f, 1.1f), (0.45f, 1f))
+            .Track("TotalCoin", AnimatedProperty.Active, (0f, 1f))
+            .Event(0.5f, "EndAnim");
+        var controller = new AnimatorController()
+            .IntParameter("State")
+            .State("Waiting", waiting)
+            .State("VsBurst", burst)
+            .State("VsSettle", settle);
+        controller.FromAnyState("VsBurst").WhenEquals("State", 1);
+        controller.FromAnyState("VsSettle").WhenEquals("State", 2);
+        return controller;
+    }
+
+    /// <summary>A glow that breathes behind the question mark while the opponent is being found.</summary>
+    private static AnimatorController CreateSearchController()
+    {
+        var pulse = new AnimationClip(0.8f, loop: true, name: "Searching")
+            .Track("", AnimatedProperty.Alpha, Interpolation.Smooth, (0f, 0.15f), (0.4f, 0.6f), (0.8f, 0.15f))
+            .Track("", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.4f, 1.08f), (0.8f, 1f));
+        return new AnimatorController().State("Searching", pulse);
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The stadium screen.</summary>
+public sealed class SelectStadiumPanel : PanelView;
