@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Animation;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
@@ -110,6 +111,10 @@ public static class MatchHudBuilder
 
         panel.betPart = Element(scene, "BetPart", card, Top, new Vector2(-120, 290), new Vector2(200, 64));
         Panel(panel.betPart, Palette.Row, 0.5f);
+        // Switched on once the pot has been counted into the balance: it flares, then brings the way back.
+        var potAnimation = panel.betPart.AddComponent<Animator>();
+        potAnimation.Controller = PotController;
+        panel.betPart.AddComponent<EndAnim>();
         Label(scene, "PotCaption", panel.betPart, "POT", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
         panel.betTxt = Label(scene, "Pot", panel.betPart, "", 30, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
 
@@ -122,6 +127,17 @@ public static class MatchHudBuilder
         next.Clicked += () => MainManager.Instance.uiManager.mainPanel.GoToMenu();
         panel.goToMenuBtn = next.GameObject;
         return panel;
+    }
+
+    private static readonly AnimatorController PotController = CreatePotController();
+
+    private static AnimatorController CreatePotController()
+    {
+        var paid = new AnimationClip(0.4f, name: "PotPaid")
+            .Track("", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.15f, 1.12f), (0.4f, 1f))
+            .ColorTrack("", (0f, Palette.HudAccent), (0.4f, Palette.Row))
+            .Event(0.4f, "EndResultBackAnim");
+        return new AnimatorController().State("PotPaid", paid);
     }
 
     private static ResultTeamItem Row(Scene scene, GameObject card, string name, float y)

@@ -36,21 +36,26 @@ public sealed class IdleRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_pays_a_coin_once_a_period_has_passed_and_plays_its_effect_only_then()
+    public void The_menu_pays_a_coin_once_a_period_has_passed_and_shows_it_when_its_animation_says()
     {
         var runner = Boot(Start);
         runner.Step();
         Assert.Equal("Menu", runner.Scene.Name);
-        var effect = runner.Scene.FindComponent<MainMenuPanel>()!.getIdleRewardParticle!;
+        var panel = runner.Scene.FindComponent<MainMenuPanel>()!;
+        var effect = panel.getIdleRewardParticle;
         runner.Step(10);
         Assert.False(effect.IsPlaying);
+        Assert.Equal(MainMenuPanel.StateAtRest, panel.inGameBalance.GetInteger("State"));
 
         runner.Clock.Advance(TimeSpan.FromSeconds(BootScene.IdleSecondsPerCoin));
         runner.Step();
         Assert.Equal(201, DataManager._data.TotalCoin);
         Assert.True(effect.IsPlaying);
-        Assert.Equal("201", runner.Scene.FindComponent<MainMenuPanel>()!.totalCoinTxt.Text);
-        runner.Step(60);
+        Assert.Equal(MainMenuPanel.StateIdleCoins, panel.inGameBalance.GetInteger("State"));
+        // The label keeps the old amount until the display's animation reaches its cue.
+        Assert.Equal("200", panel.totalCoinTxt.Text);
+        Assert.True(runner.RunUntil(() => panel.totalCoinTxt.Text == "201", 2f), "the balance label never showed the idle coin");
+        Assert.True(runner.RunUntil(() => panel.inGameBalance.GetInteger("State") == MainMenuPanel.StateAtRest, 2f), "the display never came back to rest");
         Assert.Equal(201, DataManager._data.TotalCoin);
     }
 
