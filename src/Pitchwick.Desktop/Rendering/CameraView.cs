@@ -17,7 +17,7 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
         var view = Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         return new CameraView(
             view,
-            Perspective(camera.FieldOfView, (float)screen.Width / screen.Height, camera.NearPlane, camera.FarPlane),
+            Perspective(camera.VerticalFieldOfView(screen), (float)screen.Width / screen.Height, camera.NearPlane, camera.FarPlane),
             t.Position,
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),

@@ -7,10 +7,10 @@ public sealed class ScreenInfo
 
     public int Height { get; private set; } = 720;
 
-    /// <summary>UI lays out on a 1280×720 reference and scales with the height.</summary>
-    public const float ReferenceHeight = 720f;
+    /// <summary>UI lays out on a 1280×720 reference, scaled to fit: by the height, or by the width on a narrower screen.</summary>
+    public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
 
-    public float UiScale => Height / ReferenceHeight;
+    public float UiScale => MathF.Min(Height / ReferenceHeight, Width / ReferenceWidth);
 
     public void Resize(int width, int height)
     {

@@ -10,8 +10,23 @@ namespace Pitchwick.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees, on a screen at least <see cref="NarrowestAspect"/> wide.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// On a screen narrower than this width-to-height ratio the camera keeps the width of view it has
+    /// at this ratio and sees more above and below instead, so what is framed side to side stays in view.
+    /// </summary>
+    public float NarrowestAspect { get; set; } = 16f / 9f;
+
+    /// <summary>The vertical field of view in degrees on a screen of this shape.</summary>
+    public float VerticalFieldOfView(ScreenInfo screen)
+    {
+        var aspect = (float)screen.Width / screen.Height;
+        if (aspect >= NarrowestAspect) return FieldOfView;
+        var halfTan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f) * NarrowestAspect / aspect;
+        return 2f * MathF.Atan(halfTan) * MathUtil.Rad2Deg;
+    }
 
     public float NearPlane { get; set; } = 0.3f;
 
@@ -53,5 +68,5 @@ public sealed class Camera : Component
     }
 
     /// <summary>Pixels per world unit at depth 1.</summary>
-    private float FocalLength() => Screen.Height * 0.5f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+    private float FocalLength() => Screen.Height * 0.5f / MathF.Tan(VerticalFieldOfView(Screen) * MathUtil.Deg2Rad * 0.5f);
 }

@@ -93,6 +93,32 @@ public sealed class CoreServiceTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    public void A_narrow_screen_keeps_the_width_of_view_of_the_widescreen_frame(int width, int height)
+    {
+        var runner = EngineFixture.Run(s => s.CreateObject("cam").AddComponent<Camera>().FieldOfView = 45);
+        runner.Host.Screen.Resize(width, height);
+        var cam = runner.Scene.FindComponent<Camera>()!;
+        // The point at the right edge of a 16:9 frame, 10 units ahead.
+        var edge = new Vector3(10 * MathF.Tan(45 * MathUtil.Deg2Rad / 2) * 16 / 9f, 0, 10);
+        var x = cam.WorldToScreen(edge).X;
+        var aspect = (float)width / height;
+        if (aspect >= 16 / 9f)
+        {
+            Assert.Equal(45f, cam.VerticalFieldOfView(runner.Host.Screen), 3);
+            Assert.Equal(width / 2f + height / 2f * 16 / 9f, x, 1);
+        }
+        else
+        {
+            Assert.True(cam.VerticalFieldOfView(runner.Host.Screen) > 45f);
+            Assert.Equal(width, x, 1);
+        }
+    }
+
     [Fact]
     public void Newer_tweens_win_and_a_punch_returns_the_scale_to_its_start()
     {
