@@ -15,12 +15,14 @@ internal static class GameWindow
     private const int DefaultFrameRate = 60;
     private const float LongestFrame = 0.1f;
 
-    public static int Run(DesktopOptions options, GameDescription game)
+    /// <summary>Opens the window and plays until asked to stop; <paramref name="display"/> is let go once the window holds its own connection.</summary>
+    public static int Run(DesktopOptions options, GameDescription game, DisplayCheck display)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
+        display.Dispose();
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameTimes = FrameTimes.FromEnvironment();

@@ -11,9 +11,10 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-if (DisplayCheck.Problem() is { } problem)
+using var display = DisplayCheck.Open();
+if (display.Problem is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 1;
 }
-return GameWindow.Run(options, GameEntry.Create());
+return GameWindow.Run(options, GameEntry.Create(), display);

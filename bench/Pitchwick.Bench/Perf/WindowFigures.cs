@@ -22,7 +22,9 @@ public static class WindowFigures
 
     public static void Measure(ResultTable table)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        // Held through every run: with no client left between two runs, a virtual screen resets and drops the next window.
+        using var display = DisplayCheck.Open();
+        if (display.Problem is { } problem)
         {
             var why = "not measured: " + problem;
             table.AddUnmeasured(Drawing, "game / bare drawing, frame time", $"<= {DrawBudget:F2}", why);

@@ -5,11 +5,17 @@ namespace Pitchwick.Tests.Desktop;
 /// <summary>Why a real window cannot be driven on this machine, or null when it can.</summary>
 internal static class WindowEnvironment
 {
+    /// <summary>
+    /// Held open for the whole test run: a virtual screen resets itself whenever its last client
+    /// leaves, and drops a window that connects meanwhile, as one does after each window test.
+    /// </summary>
+    private static readonly DisplayCheck Display = DisplayCheck.Open();
+
     public static string? SkipReason { get; } = Find();
 
     private static string? Find()
     {
-        if (DisplayCheck.Problem() is { } problem) return problem;
+        if (Display.Problem is { } problem) return problem;
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         if (!path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xdotool"))))
             return "xdotool is not installed";
