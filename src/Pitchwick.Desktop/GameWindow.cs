@@ -26,6 +26,7 @@ internal static class GameWindow
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameTimes = FrameTimes.FromEnvironment();
+        var sceneLines = SceneLines.FromEnvironment();
         ShowStartPicture(frameTimes);
 
         Directory.CreateDirectory(options.DataDir);
@@ -56,6 +57,7 @@ internal static class GameWindow
                     GameLog.Error($"desktop: could not write the screenshot {path}");
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host);
+                sceneLines?.Presented(host);
                 if (last) break;
             }
             // Leaving runs every destruction step, so the game stores what it keeps on the way out.

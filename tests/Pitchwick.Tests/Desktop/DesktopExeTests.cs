@@ -1,3 +1,4 @@
+using Pitchwick.Desktop;
 using Raylib_cs;
 
 namespace Pitchwick.Tests.Desktop;
@@ -33,6 +34,24 @@ public sealed class DesktopExeTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_scene_shown_is_announced_on_standard_output_only_when_asked(bool asked)
+    {
+        var result = DesktopProcess.Run(["--autostart", "--frames", "20", "--data-dir", Path.Combine(_folder, "data")], env =>
+        {
+            if (asked) env[SceneLines.Variable] = "1";
+        });
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        var announced = result.Stdout.Split('\n').Where(l => l.StartsWith(SceneLines.Prefix, StringComparison.Ordinal));
+        // Start-up hands over to the menu within its first frame, so it is never on screen; on a first
+        // run the menu's play button, pressed by --autostart, leads to the tutorial.
+        string[] expected = asked ? ["scene Menu", "scene Tutorial"] : [];
+        Assert.Equal(expected, announced);
     }
 
     [Theory]

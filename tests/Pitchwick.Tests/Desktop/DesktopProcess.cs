@@ -16,7 +16,9 @@ internal sealed class DesktopProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
-    private readonly Task<string> _stdout, _stderr;
+    private readonly List<string> _stdout = [];
+    private readonly Task<string> _stderr;
+    private bool _stdoutEnded;
     private string? _window;
 
     private DesktopProcess(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment)
@@ -33,7 +35,16 @@ internal sealed class DesktopProcess : IDisposable
         info.Environment["ALSA_CONFIG_PATH"] = SilentAlsaConfig.Value;
         environment?.Invoke(info.Environment);
         _process = Process.Start(info) ?? throw new InvalidOperationException("the desktop executable did not start");
-        _stdout = _process.StandardOutput.ReadToEndAsync();
+        _process.OutputDataReceived += (_, e) =>
+        {
+            lock (_stdout)
+            {
+                if (e.Data is { } line) _stdout.Add(line);
+                else _stdoutEnded = true;
+                Monitor.PulseAll(_stdout);
+            }
+        };
+        _process.BeginOutputReadLine();
         _stderr = _process.StandardError.ReadToEndAsync();
     }
 
@@ -53,7 +64,25 @@ internal sealed class DesktopProcess : IDisposable
             _process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the desktop executable was still running after {Patience.TotalSeconds} s");
         }
-        return new ProcessResult(_process.ExitCode, _stdout.Result, _stderr.Result);
+        // The timed wait does not wait for the last lines of standard output to be handled; this one does.
+        _process.WaitForExit();
+        lock (_stdout) return new ProcessResult(_process.ExitCode, string.Join('\n', _stdout), _stderr.Result);
+    }
+
+    /// <summary>Waits until the game prints <paramref name="line"/>; fails when it ends or takes too long first.</summary>
+    public void WaitForLine(string line)
+    {
+        var waited = Stopwatch.StartNew();
+        lock (_stdout)
+        {
+            while (!_stdout.Contains(line))
+            {
+                if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended without printing '{line}': {string.Join('\n', _stdout)}");
+                var left = Patience - waited.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print '{line}' within {Patience.TotalSeconds} s");
+                Monitor.Wait(_stdout, left);
+            }
+        }
     }
 
     /// <summary>The id of the game's window, waiting for it to appear.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
+using Pitchwick.Desktop;
 using Pitchwick.Engine.Headless;
 using Raylib_cs;
 
@@ -39,10 +40,11 @@ public sealed class WindowDragTests : IDisposable
     {
         var layout = Layout(Path.Combine(_folder, "layout"));
         var shot = Path.Combine(_folder, "after.png");
-        using var game = DesktopProcess.Start(["--autostart", "--frames", "600", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")]);
-        _ = game.Window;
-        // The menu's play button is pressed by --autostart; give the tutorial time to come up.
-        Thread.Sleep(3500);
+        using var game = DesktopProcess.Start(
+            ["--autostart", "--frames", "600", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
+            env => env[SceneLines.Variable] = "1");
+        // The menu's play button is pressed by --autostart; the tutorial takes input from its first frame on.
+        game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial);
         game.MoveMouse(layout.Player);
         DesktopProcess.PressMouse();
         for (var i = 1; i <= 12; i++)
