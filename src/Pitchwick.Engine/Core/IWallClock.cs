@@ -4,4 +4,10 @@ namespace Pitchwick.Engine.Core;
 public interface IWallClock
 {
     DateTime Now { get; }
+
+    /// <summary>
+    /// Time since the clock was made, from a steady source: setting the wall clock back or forward
+    /// does not move it, so a wait measured with it never stretches.
+    /// </summary>
+    TimeSpan Elapsed { get; }
 }
