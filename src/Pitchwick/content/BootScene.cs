@@ -1,4 +1,5 @@
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Sdk;
 
 namespace Pitchwick.Content;
 
@@ -15,10 +16,23 @@ public sealed class BootScene : SceneDefinition
     public override void Build(Scene scene)
     {
         var idle = scene.CreateObject("IdleReward");
-        idle.AddComponent<IdleRewardManager>().idleSecend = IdleSecondsPerCoin;
+        var reward = idle.AddComponent<IdleRewardManager>();
+        reward.idleSecend = IdleSecondsPerCoin;
+        reward.recordLimits = SaveLimits();
         var sdk = scene.CreateObject("Sdk");
-        sdk.AddComponent<AnalyticsManager>();
+        var progression = new ProgressionLog(Path.Combine(scene.Host.App.DataFolder, ProgressionLog.FileName));
+        sdk.AddComponent<FirebaseManager>().sdk = new LocalAppServices();
+        sdk.AddComponent<AnalyticsManager>().sdk = new LocalAnalytics(progression, scene.Host.Clock);
+        sdk.AddComponent<FacebookManager>().sdk = new LocalSocial();
         sdk.AddComponent<SdkManager>();
         scene.CreateObject("Loader").AddComponent<StartupLoader>();
+    }
+
+    /// <summary>What a save may hold: the difficulty table's levels, the team list, the shortest opponent name list.</summary>
+    public static RecordLimits SaveLimits()
+    {
+        var levels = ContentAssets.Load<AISettingData>("ai_settings.json").AlData;
+        var teams = ContentAssets.Load<SelectItemData>("teams.json").teams;
+        return new RecordLimits(levels.Min(r => r.lvl), levels.Max(r => r.lvl), teams.Count, levels.Min(r => r.name.Count));
     }
 }

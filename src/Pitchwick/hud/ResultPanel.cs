@@ -76,16 +76,16 @@ public sealed class ResultPanel : PanelView
         {
             betCoin -= decAmount;
             betTxt.Text = Number(betCoin);
-            myCoin += decAmount;
+            myCoin = Coins.Add(myCoin, decAmount);
             totalCoin.Text = Number(myCoin);
             yield return new WaitSeconds(0.03f);
         }
         betCoin -= endDec;
         betTxt.Text = Number(betCoin);
-        myCoin += endDec;
+        myCoin = Coins.Add(myCoin, endDec);
         totalCoin.Text = Number(myCoin);
         // Credit the pot onto the balance as it is now, so coins the idle reward paid during the count are kept.
-        DataManager.SetCoin(DataManager._data.TotalCoin + data.BetAmount);
+        DataManager.SetCoin(Coins.Add(DataManager._data.TotalCoin, data.BetAmount));
         totalCoin.Text = Number(DataManager._data.TotalCoin);
         yield return new WaitSeconds(0.01f);
         BetPartAnimator.Enabled = true;

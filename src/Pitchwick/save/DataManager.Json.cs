@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 /// <summary>The save file's JSON form: one compact object, one member per field of <see cref="Data"/>, in field order.</summary>
 public static partial class DataManager
@@ -26,6 +27,8 @@ public static partial class DataManager
     // The file is never embedded in a web page, so only what JSON itself requires is escaped.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private static byte[] ToJson(Data data)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
@@ -43,30 +46,42 @@ public static partial class DataManager
     }
 
     /// <summary>
-    /// Sets every field whose member is in <paramref name="json"/>; other fields keep their values and
-    /// unknown members are skipped, so files from before a field existed still load. Nothing is set
-    /// unless the whole file reads as the record; <paramref name="problem"/> then says why not.
+    /// Reads file content as the record: every member found with its type replaces the value in
+    /// <paramref name="record"/> (the first-run record, at start-up); a missing or mistyped member
+    /// leaves it and adds a line to <paramref name="notes"/>; unknown members are skipped. False,
+    /// with <paramref name="problem"/> saying why, when the content is not a record at all: not
+    /// UTF-8, not a JSON object, a text that is not Unicode, or none of the record's members.
     /// </summary>
-    private static bool TryApplyJson(ReadOnlyMemory<byte> json, Data record, out string problem)
+    private static bool TryReadJson(ReadOnlyMemory<byte> content, Data record, List<string> notes, out string problem)
     {
+        if (content.Span.StartsWith(ByteOrderMark)) content = content[ByteOrderMark.Length..];
+        // The reader only checks the text of a value when it is asked for; a bad byte anywhere is a damaged file.
+        if (!Utf8.IsValid(content.Span))
+        {
+            problem = "is not UTF-8 text";
+            return false;
+        }
         var next = new Data();
         CopyFields(record, next);
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        var found = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = JsonDocument.Parse(content);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                problem = $"holds a JSON {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object";
+                problem = $"holds a JSON {Kind(document.RootElement)}, not an object";
                 return false;
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!MembersByKey.TryGetValue(property.Name, out var m)) continue;
-                if (!m.TryRead(property.Value, next))
-                {
-                    problem = $"has \"{property.Name}\" as a JSON {property.Value.ValueKind.ToString().ToLowerInvariant()}, expected {m.Expected}";
-                    return false;
-                }
+                present.Add(m.Key);
+                var result = m.TryRead(property.Value, next);
+                if (result == ReadResult.Mistyped)
+                    found.Add($"has \"{m.Key}\" as a JSON {Kind(property.Value)}, expected {m.Expected}; it keeps its first-run value");
+                else if (result == ReadResult.Saturated)
+                    found.Add($"has \"{m.Key}\" {property.Value.GetRawText()}, beyond a whole number's range; read as the nearest one");
             }
         }
         catch (JsonException e)
@@ -74,22 +89,35 @@ public static partial class DataManager
             problem = $"is not JSON ({e.Message})";
             return false;
         }
-        if (next.Level < 1)
+        catch (InvalidOperationException e)
         {
-            problem = $"has level {next.Level}, below 1";
+            // An escaped lone surrogate ("\uD800") is valid JSON but no Unicode text.
+            problem = $"holds text that is not Unicode ({e.Message})";
             return false;
         }
+        if (present.Count == 0)
+        {
+            problem = "holds none of the record's members";
+            return false;
+        }
+        foreach (var m in Members)
+            if (!present.Contains(m.Key)) found.Add($"has no \"{m.Key}\"; it keeps its first-run value");
+        notes.AddRange(found);
         CopyFields(next, record);
         problem = "";
         return true;
     }
+
+    private static string Kind(JsonElement e) => e.ValueKind.ToString().ToLowerInvariant();
 
     private static void CopyFields(Data from, Data to)
     {
         foreach (var m in Members) m.Copy(from, to);
     }
 
-    private delegate bool ValueReader<T>(JsonElement value, out T result);
+    private enum ReadResult { Read, Saturated, Mistyped }
+
+    private delegate ReadResult ValueReader<T>(JsonElement value, out T result);
 
     private abstract class Member(string key, string expected)
     {
@@ -100,7 +128,7 @@ public static partial class DataManager
 
         public abstract void Write(Utf8JsonWriter writer, Data data);
 
-        public abstract bool TryRead(JsonElement value, Data data);
+        public abstract ReadResult TryRead(JsonElement value, Data data);
 
         public abstract void Copy(Data from, Data to);
     }
@@ -110,34 +138,43 @@ public static partial class DataManager
     {
         public override void Write(Utf8JsonWriter writer, Data data) => write(writer, get(data));
 
-        public override bool TryRead(JsonElement value, Data data)
+        public override ReadResult TryRead(JsonElement value, Data data)
         {
-            if (!read(value, out var v)) return false;
-            set(data, v);
-            return true;
+            var result = read(value, out var v);
+            if (result != ReadResult.Mistyped) set(data, v);
+            return result;
         }
 
         public override void Copy(Data from, Data to) => set(to, get(from));
     }
 
+    // A whole number too large for the field is read as the nearest one it holds; a fraction or an exponent is not a whole number.
     private static Field<int> Int(string key, Func<Data, int> get, Action<Data, int> set) =>
-        new Field<int>(key, "a whole number", get, set, (w, v) => w.WriteNumberValue(v),
-            (JsonElement e, out int v) => { v = 0; return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out v); });
+        new(key, "a whole number", get, set, (w, v) => w.WriteNumberValue(v),
+            (JsonElement e, out int v) =>
+            {
+                v = 0;
+                if (e.ValueKind != JsonValueKind.Number) return ReadResult.Mistyped;
+                if (e.TryGetInt32(out v)) return ReadResult.Read;
+                var digits = e.GetRawText();
+                if (digits.AsSpan().TrimStart('-').ContainsAnyExceptInRange('0', '9')) return ReadResult.Mistyped;
+                v = digits.StartsWith('-') ? int.MinValue : int.MaxValue;
+                return ReadResult.Saturated;
+            });
 
-    // This game never writes null, but a hand-edited file may hold one; taking it beats discarding the save.
     private static Field<string?> Text(string key, Func<Data, string?> get, Action<Data, string?> set) =>
-        new Field<string?>(key, "a string", get, set, (w, v) => w.WriteStringValue(v ?? ""),
+        new(key, "a string", get, set, (w, v) => w.WriteStringValue(v ?? ""),
             (JsonElement e, out string? v) =>
             {
                 v = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-                return e.ValueKind is JsonValueKind.String or JsonValueKind.Null;
+                return e.ValueKind == JsonValueKind.String ? ReadResult.Read : ReadResult.Mistyped;
             });
 
     private static Field<bool> Flag(string key, Func<Data, bool> get, Action<Data, bool> set) =>
-        new Field<bool>(key, "true or false", get, set, (w, v) => w.WriteBooleanValue(v),
+        new(key, "true or false", get, set, (w, v) => w.WriteBooleanValue(v),
             (JsonElement e, out bool v) =>
             {
                 v = e.ValueKind == JsonValueKind.True;
-                return e.ValueKind is JsonValueKind.True or JsonValueKind.False;
+                return e.ValueKind is JsonValueKind.True or JsonValueKind.False ? ReadResult.Read : ReadResult.Mistyped;
             });
 }

@@ -6,31 +6,62 @@ public static partial class DataManager
 {
     private const string Missing = "is missing";
 
+    // A record is a few hundred bytes; a file far larger is not read into memory.
+    private const long LargestReadable = 64L * 1024 * 1024;
+
     /// <summary>
-    /// Reads the save file into the record. A file that is missing or cannot be read as the record
-    /// gives way to the backup, or to the first-run record when the backup is no better; a damaged
-    /// file is kept aside as "Data.corrupt-yyyyMMdd-HHmmss". One log line tells which happened.
+    /// Reads the save file into the record, and never fails: a file that is missing or cannot be
+    /// read as the record gives way to the backup, or to the first-run record when the backup is no
+    /// better. A damaged file is kept aside as "Data.corrupt-yyyyMMdd-HHmmss" (a damaged backup as
+    /// "Data.bak.corrupt-…"). Members that are missing or mistyped take their first-run values and
+    /// values outside the rules are brought within them, one log line for each.
     /// </summary>
     public static void Load()
     {
-        if (TryLoadFrom(SavePath, out var problem)) return;
+        var limits = _limits ?? throw new InvalidOperationException("the save record's limits are not set; the start-up scene sets them");
+        var now = GameHost.Current.Clock.Now;
+        SetAsideFolderInTheWay(BackupPath);
+
+        var notes = new List<string>();
+        var record = FirstRunRecord(now);
+        if (TryReadRecord(SavePath, record, notes, out var problem))
+        {
+            Accept(record, SavePath, notes, limits, now);
+            return;
+        }
+
         var aside = problem == Missing ? "" : ", " + SetAside(SavePath, "corrupt");
         string outcome;
-        if (TryLoadFrom(BackupPath, out var backupProblem))
+        record = FirstRunRecord(now);
+        if (TryReadRecord(BackupPath, record, notes, out var backupProblem))
             outcome = $"restored {Path.GetFileName(BackupPath)}";
         else
         {
-            CopyFields(new Data(), _data);
-            ApplyFirstRunValues();
-            SetExitTime();
-            outcome = $"{Path.GetFileName(BackupPath)} {backupProblem}, starting from first-run values";
+            notes.Clear();
+            record = FirstRunRecord(now);
+            var backupAside = backupProblem == Missing ? "" : ", " + SetAside(BackupPath, "corrupt");
+            outcome = $"{Path.GetFileName(BackupPath)} {backupProblem}{backupAside}, starting from first-run values";
         }
         GameLog.Error($"save file {SavePath} {problem}{aside}; {outcome}");
+        Accept(record, BackupPath, notes, limits, now);
         Save();
     }
 
-    private static bool TryLoadFrom(string path, out string problem)
+    private static void Accept(Data record, string path, List<string> notes, RecordLimits limits, DateTime now)
     {
+        BringWithinRules(record, limits, now, notes);
+        foreach (var note in notes) GameLog.Error($"save file {path} {note}");
+        CopyFields(record, _data);
+        _loaded = true;
+    }
+
+    private static bool TryReadRecord(string path, Data record, List<string> notes, out string problem)
+    {
+        if (Directory.Exists(path))
+        {
+            problem = "is a folder";
+            return false;
+        }
         if (!File.Exists(path))
         {
             problem = Missing;
@@ -39,24 +70,30 @@ public static partial class DataManager
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > LargestReadable)
+            {
+                problem = $"is {stream.Length} bytes, far too large for a save";
+                return false;
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"could not be read ({e.Message})";
             return false;
         }
-        return TryApplyJson(bytes, _data, out problem);
+        return TryReadJson(bytes, record, notes, out problem);
     }
 
-    // Without the first-run marker (lost preferences, say) the file is not read, but not overwritten either.
-    private static void KeepAsideUnclaimedSave()
+    // A folder where the backup belongs would make every save fail.
+    private static void SetAsideFolderInTheWay(string path)
     {
-        if (File.Exists(SavePath))
-            GameLog.Error($"save file {SavePath} exists but no save was recorded, {SetAside(SavePath, "unclaimed")}; starting from first-run values");
+        if (Directory.Exists(path)) GameLog.Error($"{path} is a folder, {SetAside(path, "corrupt")}");
     }
 
-    /// <summary>Moves a file out of the way under a name no earlier one has; returns what the log should say.</summary>
+    /// <summary>Moves a file or folder out of the way under a name no earlier one has; returns what the log should say.</summary>
     private static string SetAside(string path, string label)
     {
         var stem = $"{path}.{label}-{GameHost.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
@@ -64,7 +101,8 @@ public static partial class DataManager
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{stem}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return $"kept it as {Path.GetFileName(target)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -4,7 +4,8 @@ using Pitchwick.Engine.Core;
 /// <summary>
 /// The one save record and its file (data folder + "/Data"). Every write replaces the whole file
 /// atomically and keeps the previous one as "Data.bak"; a failed write is logged and play goes on.
-/// Main thread only.
+/// Nothing is written until the record has been loaded or set up, so a start-up that went wrong
+/// can never overwrite the player's progress. Main thread only.
 /// </summary>
 public static partial class DataManager
 {
@@ -13,6 +14,11 @@ public static partial class DataManager
     private const string _name = "/Data";
 
     private static string? _path;
+
+    private static RecordLimits? _limits;
+
+    // Set once the record holds what was loaded or the first-run values; until then nothing is saved.
+    private static bool _loaded;
 
     private const string InitializedKey = "Initialized";
     private const int FirstRunMinBet = 40;
@@ -30,27 +36,48 @@ public static partial class DataManager
     {
         _path = GameHost.Current.App.DataFolder;
         _data = new Data();
+        _limits = null;
+        _loaded = false;
     }
 
-    /// <summary>Start-up: loads the save, or on the very first run writes the first-run record.</summary>
+    /// <summary>What a loaded record may hold; the start-up scene sets it from the content before <see cref="Initialized"/>.</summary>
+    public static void SetLimits(RecordLimits limits) => _limits = limits;
+
+    /// <summary>
+    /// Start-up: loads the save, or on the very first run writes the first-run record. A save on
+    /// disk is proof enough of an earlier run, whatever the preferences say.
+    /// </summary>
     public static void Initialized()
     {
         var preferences = GameHost.Current.Preferences;
-        if (preferences.GetInt(InitializedKey) != 0)
+        var marked = preferences.GetInt(InitializedKey) != 0;
+        if (marked || Exists(SavePath) || Exists(BackupPath))
         {
             Load();
+            if (!marked)
+            {
+                GameLog.Error($"preferences had no record of a save beside {SavePath}; marked it as set up");
+                preferences.SetInt(InitializedKey, 1);
+            }
             return;
         }
-        KeepAsideUnclaimedSave();
         preferences.SetInt(InitializedKey, 1);
-        ApplyFirstRunValues();
+        CopyFields(FirstRunRecord(GameHost.Current.Clock.Now), _data);
+        _loaded = true;
         SaveExitTime();
         // A second write leaves a backup from the very first run.
         Save();
     }
 
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
     public static void Save()
     {
+        if (!_loaded)
+        {
+            GameLog.Error($"the save record was never loaded; not writing it over {SavePath}");
+            return;
+        }
         try
         {
             AtomicFile.WriteAllBytes(SavePath, ToJson(_data), BackupPath);
@@ -109,17 +136,19 @@ public static partial class DataManager
         Save();
     }
 
-    public static void AddCoinWithoutSave(int amount) => _data.TotalCoin += amount;
+    /// <summary>Adds to the balance without saving; the balance stops at the largest amount instead of wrapping.</summary>
+    public static void AddCoinWithoutSave(int amount) => _data.TotalCoin = Coins.Add(_data.TotalCoin, amount);
 
-    private static void ApplyFirstRunValues()
+    private static Data FirstRunRecord(DateTime now) => new()
     {
-        _data.Level = 1;
-        _data.SelectedTeamId = 0;
-        _data.name = "Player";
-        _data.MinBetAmount = FirstRunMinBet;
-        _data.MaxBetAmount = FirstRunMaxBet;
-        _data.TotalCoin = 200;
-        _data.FirstTime = true;
-        _data.playtutorial = true;
-    }
+        Level = 1,
+        SelectedTeamId = 0,
+        name = DefaultName,
+        MinBetAmount = FirstRunMinBet,
+        MaxBetAmount = FirstRunMaxBet,
+        TotalCoin = 200,
+        ExitTime = ExitTimeText.FormatExitTime(now),
+        FirstTime = true,
+        playtutorial = true,
+    };
 }

@@ -6,15 +6,22 @@ using Pitchwick.Engine.Scenes;
 /// </summary>
 public sealed class IdleRewardManager : Component
 {
+    /// <summary>The longest time away that is paid for; a clock set years ahead pays no more.</summary>
+    public static readonly TimeSpan LongestPaidAway = TimeSpan.FromDays(365);
+
     public static IdleRewardManager Instance = null!;
 
     public int idleSecend = 60;
+
+    /// <summary>What a loaded save may hold, from the content; authored with the start-up scene.</summary>
+    public RecordLimits recordLimits = null!;
 
     public override void OnCreate()
     {
         Instance = this;
         if (idleSecend < 1) throw new InvalidOperationException($"idleSecend must be at least 1, not {idleSecend}");
         Host.KeepAlive(GameObject);
+        DataManager.SetLimits(recordLimits);
         DataManager.Initialized();
         InitIdleReward();
     }
@@ -39,10 +46,15 @@ public sealed class IdleRewardManager : Component
         DataManager.SetExitTime();
     }
 
+    /// <summary>
+    /// Whole periods since the exit time, counted in 64 bits over at most <see cref="LongestPaidAway"/>
+    /// either way; negative when the clock has been set back before the exit time.
+    /// </summary>
     public int GetRewardCount(Func<string> getExitTimeAction)
     {
         var span = GetPassTime(getExitTimeAction());
-        return (int)(span.TotalSeconds / idleSecend);
+        var seconds = Math.Clamp(span.TotalSeconds, -LongestPaidAway.TotalSeconds, LongestPaidAway.TotalSeconds);
+        return (int)(long)(seconds / idleSecend);
     }
 
     /// <summary>Now minus the exit time. A text that is not a valid exit time counts as now, so it pays nothing.</summary>

@@ -1,22 +1,26 @@
 using System.Globalization;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
-
-public enum ProgressionStatus { Start, Complete, Fail }
-
-public readonly record struct ProgressionEvent(ProgressionStatus Status, string Name);
+using Pitchwick.Sdk;
 
 /// <summary>
-/// Level progression reporting. The desktop build has no analytics service, so events go to the
-/// diagnostic log and are kept for the run.
+/// Level progression reporting. It is also the listener of the tracking-authorization request,
+/// which iOS asks before analytics may start.
 /// </summary>
-public sealed class AnalyticsManager : Component
+public sealed class AnalyticsManager : Component, ITrackingAuthorizationListener
 {
-    private readonly List<ProgressionEvent> _sent = [];
+    /// <summary>The analytics service; authored with the start-up scene.</summary>
+    public IAnalyticsService sdk = null!;
 
-    public IReadOnlyList<ProgressionEvent> Sent => _sent;
+    public void Initialized()
+    {
+        Send(ProgressionStatus.Start, "level " + (Host.ActiveScene?.Name ?? GameObject.Scene.Name));
+        if (Host.App.Platform == PlatformKind.Ios) sdk.RequestTrackingAuthorization(this);
+        else sdk.Initialize();
+    }
 
-    public void Initialized() => Send(ProgressionStatus.Start, "level " + (Host.ActiveScene?.Name ?? GameObject.Scene.Name));
+    /// <summary>Whatever the user answered, analytics starts; the answer is not kept.</summary>
+    public void OnTrackingAuthorization(TrackingAuthorization answer) => sdk.Initialize();
 
     public void LevelComplete(string lvlname)
     {
@@ -29,7 +33,7 @@ public sealed class AnalyticsManager : Component
 
     private void Send(ProgressionStatus status, string name)
     {
-        _sent.Add(new ProgressionEvent(status, name));
+        sdk.SendProgressionEvent(status, name);
         GameLog.Write($"analytics: {status} {name}");
     }
 }

@@ -5,11 +5,11 @@ internal static class Records
 {
     public static global::Data Sample() => new()
     {
-        Level = 37,
+        Level = 7,
         name = "Zoë \"Z\" \\",
         TotalCoin = 1_234_567,
         SelectedOpponentId = 4,
-        SelectedOpponentNameIndex = 9,
+        SelectedOpponentNameIndex = 3,
         SelectedTeamId = 3,
         MinBetAmount = 60,
         MaxBetAmount = 90,
@@ -20,7 +20,7 @@ internal static class Records
     };
 
     public const string SampleJson =
-        """{"Level":37,"name":"Zoë \"Z\" \\","TotalCoin":1234567,"SelectedOpponentId":4,"SelectedOpponentNameIndex":9,"SelectedTeamId":3,"MinBetAmount":60,"MaxBetAmount":90,"BetAmount":72,"ExitTime":"2025/12/31/23/59/58","FirstTime":true,"playtutorial":true}""";
+        """{"Level":7,"name":"Zoë \"Z\" \\","TotalCoin":1234567,"SelectedOpponentId":4,"SelectedOpponentNameIndex":3,"SelectedTeamId":3,"MinBetAmount":60,"MaxBetAmount":90,"BetAmount":72,"ExitTime":"2025/12/31/23/59/58","FirstTime":true,"playtutorial":true}""";
 
     public const string EmptyJson =
         """{"Level":0,"name":"","TotalCoin":0,"SelectedOpponentId":0,"SelectedOpponentNameIndex":0,"SelectedTeamId":0,"MinBetAmount":0,"MaxBetAmount":0,"BetAmount":0,"ExitTime":"","FirstTime":false,"playtutorial":false}""";

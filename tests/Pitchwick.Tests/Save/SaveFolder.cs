@@ -1,3 +1,4 @@
+using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
 using Pitchwick.Engine.Scenes;
@@ -38,6 +39,7 @@ internal sealed class SaveFolder : IDisposable
     {
         Runner = new HeadlessRunner(new SceneCatalog(), Folder, _seed, Start);
         DataManager.ResetForHost();
+        DataManager.SetLimits(BootScene.SaveLimits());
         return Runner;
     }
 

@@ -1,0 +1,20 @@
+using Pitchwick.Engine.Core;
+
+namespace Pitchwick.Sdk;
+
+/// <summary>
+/// The social-network service of this build: it starts at once and has no screens of its own, so it
+/// never covers the game. The activation signal goes to the diagnostic log.
+/// </summary>
+public sealed class LocalSocial : ISocialService
+{
+    public bool IsInitialized { get; private set; }
+
+    public void Init(Action onInitComplete, Action<bool> onHideGame)
+    {
+        IsInitialized = true;
+        onInitComplete();
+    }
+
+    public void ActivateApp() => GameLog.Write("social: app activated");
+}
