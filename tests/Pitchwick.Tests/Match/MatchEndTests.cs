@@ -1,4 +1,6 @@
 using Pitchwick.Content;
+using Pitchwick.Sdk;
+using Pitchwick.Tests.Shell;
 
 namespace Pitchwick.Tests.Match;
 
@@ -31,9 +33,9 @@ public sealed class MatchEndTests
         Assert.True(result.GameObject.ActiveSelf);
         Assert.Equal(expected, DataManager._data.Level);
         Assert.Contains($"\"Level\":{expected},", File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data")));
-        var sent = SdkManager.Instance.analyticsManager.Sent;
-        Assert.Equal(new ProgressionEvent(ProgressionStatus.Complete, $"level {expected}"), sent[^2]);
-        Assert.Equal(new ProgressionEvent(ProgressionStatus.Start, $"level {expected + 1}"), sent[^1]);
+        var sent = ProgressionFile.Read(run.Host.App.DataFolder);
+        Assert.Equal(new SentEvent(ProgressionStatus.Complete, $"level {expected}"), sent[^2]);
+        Assert.Equal(new SentEvent(ProgressionStatus.Start, $"level {expected + 1}"), sent[^1]);
         // The ball is not hidden on the way to the result.
         Assert.True(run.Ball.GameObject.ActiveSelf);
     }
@@ -50,7 +52,7 @@ public sealed class MatchEndTests
         Assert.False(run.Game.IsWinPlayer());
         Assert.Equal(4, DataManager._data.Level);
         Assert.Equal(before, File.ReadAllText(file));
-        Assert.Equal(new ProgressionEvent(ProgressionStatus.Fail, "level 4"), SdkManager.Instance.analyticsManager.Sent[^1]);
+        Assert.Equal(new SentEvent(ProgressionStatus.Fail, "level 4"), ProgressionFile.Read(run.Host.App.DataFolder)[^1]);
         Assert.True(MainManager.Instance.uiManager.resultPanel.goToMenuBtn.ActiveSelf);
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pitchwick.Sdk;
+using Pitchwick.Tests.Shell;
 
 namespace Pitchwick.Tests.Match;
 
@@ -35,7 +37,7 @@ public sealed class TutorialTests
         run.Runner.RunSeconds(0.2f);
         Assert.Equal("Menu", run.Host.ActiveScene!.Name);
         Assert.Contains("\"playtutorial\":false", File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data")));
-        Assert.DoesNotContain(SdkManager.Instance.analyticsManager.Sent, e => e.Status != ProgressionStatus.Start);
+        Assert.Equal([new SentEvent(ProgressionStatus.Start, "level Boot")], ProgressionFile.Read(run.Host.App.DataFolder));
     }
 
     [Fact]

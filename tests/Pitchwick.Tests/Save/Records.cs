@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Pitchwick.Tests.Save;
 
 /// <summary>Records with every field away from both the empty and the first-run value, and their file text.</summary>
@@ -27,6 +29,15 @@ internal static class Records
 
     public const string FirstRunJson =
         """{"Level":1,"name":"Player","TotalCoin":200,"SelectedOpponentId":0,"SelectedOpponentNameIndex":0,"SelectedTeamId":0,"MinBetAmount":40,"MaxBetAmount":50,"BetAmount":0,"ExitTime":"2026/01/01/12/00/00","FirstTime":true,"playtutorial":true}""";
+
+    /// <summary>The sample's file text (or <paramref name="sample"/>) with one member's JSON value replaced, or left out when <paramref name="json"/> is null.</summary>
+    public static string SampleWith(string key, string? json, string sample = SampleJson)
+    {
+        var record = JsonNode.Parse(sample)!.AsObject();
+        if (json is null) record.Remove(key);
+        else record[key] = JsonNode.Parse(json);
+        return record.ToJsonString();
+    }
 
     public static void AssertFirstRunValues(global::Data data)
     {

@@ -29,6 +29,7 @@ public sealed class SaveFileFormatTests
     public void Save_writes_one_compact_object_in_field_order(global::Data record, string expected)
     {
         using var f = new SaveFolder();
+        DataManager.Initialized();
         DataManager._data = record;
 
         DataManager.Save();
@@ -40,6 +41,7 @@ public sealed class SaveFileFormatTests
     public void Each_save_keeps_the_previous_file_as_the_backup()
     {
         using var f = new SaveFolder();
+        DataManager.Initialized();
         DataManager._data = Records.Sample();
         DataManager.Save();
 

@@ -51,6 +51,9 @@ internal sealed class SaveFolder : IDisposable
         return DataManager._data;
     }
 
+    /// <summary>Records in the preferences that the game was set up, as an earlier run would have.</summary>
+    public void MarkSetUp() => Runner.Host.Preferences.SetInt("Initialized", 1);
+
     /// <summary>Files set aside under the given label, e.g. "corrupt".</summary>
     public string[] SetAside(string label) => Directory.GetFiles(Folder, $"Data.{label}-*");
 

@@ -1,30 +1,44 @@
+using System.Text;
+
 namespace Pitchwick.Tests.Save;
 
 public sealed class SaveRecoveryTests
 {
-    public static TheoryData<string?, string?, bool> Damage => new()
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    // The sample record with raw bytes in the middle of its name, as a damaged disk or a bad editor leaves it.
+    private static byte[] SampleWithRawBytesInName(params byte[] raw)
     {
-        // save file (null: missing), backup (null: missing), whether the backup's record comes back
-        { "{\"Level\":3,\"TotalC", Records.SampleJson, true },
-        { "garbage", null, false },
-        { "", "{", false },
-        { null, Records.SampleJson, true },
-        { null, null, false },
-        { "[1,2,3]", Records.SampleJson, true },
-        { "{\"Level\":4,\"TotalCoin\":\"lots\"}", null, false },
-        { "{\"Level\":4,\"FirstTime\":1}", Records.SampleJson, true },
-        { "{\"Level\":0,\"TotalCoin\":5000}", Records.SampleJson, true },
-        { "{\"TotalCoin\":777}", Records.SampleJson, true },
-        { "{\"Level\":2.5}", "[]", false },
+        var at = Records.SampleJson.IndexOf("Zo", StringComparison.Ordinal) + 2;
+        return [.. Utf8(Records.SampleJson[..at]), .. raw, .. Utf8(Records.SampleJson[at..])];
+    }
+
+    public static TheoryData<string, byte[]?, string?, bool> Damage => new()
+    {
+        // what the save file is, its bytes (null: missing), the backup (null: missing), whether the backup's record comes back
+        { "cut short", Utf8("{\"Level\":3,\"TotalC"), Records.SampleJson, true },
+        { "garbage, no backup", Utf8("garbage"), null, false },
+        { "empty, damaged backup", [], "{", false },
+        { "missing", null, Records.SampleJson, true },
+        { "missing, no backup", null, null, false },
+        { "an array", Utf8("[1,2,3]"), Records.SampleJson, true },
+        { "an object of none of the members", Utf8("{\"Extra\":1}"), Records.SampleJson, true },
+        { "trailing text", Utf8(Records.SampleJson + " x"), Records.SampleJson, true },
+        { "an escaped lone surrogate", Utf8("{\"Level\":9,\"name\":\"Kee\\uD800per\",\"TotalCoin\":5}"), Records.SampleJson, true },
+        { "an escaped lone surrogate in a key", Utf8("{\"Level\\uDC00\":9}"), Records.SampleJson, true },
+        { "a raw 0xFF byte inside a string", SampleWithRawBytesInName(0xFF), Records.SampleJson, true },
+        { "a raw lone surrogate inside a string", SampleWithRawBytesInName(0xED, 0xA0, 0x80), Records.SampleJson, true },
+        { "UTF-16 with its byte-order mark", [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(Records.SampleJson)], null, false },
+        { "not UTF-8, backup an array", [0xC3, 0x28], "[]", false },
     };
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_save_that_cannot_be_read_gives_way_to_the_backup_or_the_first_run_record(string? main, string? backup, bool fromBackup)
+    public void A_save_that_cannot_be_read_is_kept_aside_and_gives_way_to_the_backup_or_the_first_run_record(string what, byte[]? main, string? backup, bool fromBackup)
     {
         using var f = new SaveFolder();
-        f.Runner.Host.Preferences.SetInt("Initialized", 1);
-        if (main != null) File.WriteAllText(f.SaveFile, main);
+        f.MarkSetUp();
+        if (main != null) File.WriteAllBytes(f.SaveFile, main);
         if (backup != null) File.WriteAllText(f.BackupFile, backup);
 
         DataManager.Initialized();
@@ -36,10 +50,10 @@ public sealed class SaveRecoveryTests
         if (main == null) Assert.Empty(aside);
         else
         {
-            Assert.Equal(main, File.ReadAllText(Assert.Single(aside)));
+            Assert.True(main.AsSpan().SequenceEqual(File.ReadAllBytes(Assert.Single(aside))), $"{what}: the file kept aside is not the damaged one");
             Assert.Contains(Path.GetFileName(aside[0]), line);
-            Assert.False(File.Exists(f.BackupFile) && File.ReadAllText(f.BackupFile) == main, "the damaged file became the backup");
         }
+        if (backup != null && !fromBackup) Assert.Equal(backup, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "Data.bak.corrupt-*"))));
 
         var recovered = DataManager._data;
         Assert.Equivalent(recovered, f.Restart(), strict: true);
@@ -47,10 +61,27 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
+    public void A_folder_named_Data_is_moved_aside_and_the_game_saves_again()
+    {
+        using var f = new SaveFolder();
+        f.MarkSetUp();
+        Directory.CreateDirectory(Path.Combine(f.SaveFile, "inside"));
+        File.WriteAllText(f.BackupFile, Records.SampleJson);
+
+        DataManager.Initialized();
+        DataManager.SetCoin(99);
+
+        Assert.True(Directory.Exists(Path.Combine(Assert.Single(Directory.GetDirectories(f.Folder, "Data.corrupt-*")), "inside")));
+        Assert.Equal(99, f.Restart().TotalCoin);
+        Assert.Equal(Records.Sample().Level, DataManager._data.Level);
+        Assert.Single(f.LogLines);
+    }
+
+    [Fact]
     public void A_second_damaged_save_is_set_aside_without_replacing_the_first()
     {
         using var f = new SaveFolder();
-        f.Runner.Host.Preferences.SetInt("Initialized", 1);
+        f.MarkSetUp();
 
         foreach (var garbage in new[] { "one", "two" })
         {
@@ -63,17 +94,38 @@ public sealed class SaveRecoveryTests
         Assert.Equal(2, f.LogLines.Count);
     }
 
-    [Fact]
-    public void A_save_without_the_first_run_marker_is_kept_aside_not_overwritten()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"Initialized\":")]
+    [InlineData("{\"Initialized\":0}")]
+    public void A_readable_save_counts_as_set_up_whatever_the_preferences_say(string? preferences)
     {
         using var f = new SaveFolder();
         File.WriteAllText(f.SaveFile, Records.SampleJson);
+        var preferencesFile = Path.Combine(f.Folder, "preferences.json");
+        if (preferences != null) File.WriteAllText(preferencesFile, preferences);
 
-        DataManager.Initialized();
+        Assert.Equivalent(Records.Sample(), f.Restart(), strict: true);
 
-        Records.AssertFirstRunValues(DataManager._data);
-        Assert.Equal(Records.SampleJson, File.ReadAllText(Assert.Single(f.SetAside("unclaimed"))));
-        Assert.Single(f.LogLines);
+        Assert.Equal(1, new Pitchwick.Engine.Core.Preferences(f.Folder).GetInt("Initialized"));
+        Assert.Contains(f.LogLines, l => l.Contains("marked it as set up", StringComparison.Ordinal));
+        Assert.Equal(Records.SampleJson, File.ReadAllText(f.SaveFile));
+        Assert.Empty(Directory.GetFiles(f.Folder, "Data.*-*"));
+    }
+
+    [Fact]
+    public void A_record_that_was_never_loaded_is_never_written_over_the_save_or_its_backup()
+    {
+        using var f = new SaveFolder();
+        f.MarkSetUp();
+        File.WriteAllText(f.SaveFile, Records.SampleJson);
+
+        // As when a start-up step fails before the load: the exit-time save still runs on the way out.
+        DataManager.SaveExitTime();
+
+        Assert.Equal(Records.SampleJson, File.ReadAllText(f.SaveFile));
+        Assert.False(File.Exists(f.BackupFile));
+        Assert.Contains("never loaded", Assert.Single(f.LogLines));
     }
 
     [Fact]
