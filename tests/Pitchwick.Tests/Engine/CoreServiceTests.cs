@@ -41,6 +41,19 @@ public sealed class CoreServiceTests
     }
 
     [Fact]
+    public void A_manual_clock_set_by_hand_leaves_its_steady_time_and_date_sums_stay_in_the_calendar()
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 1, 1));
+        clock.Advance(TimeSpan.FromSeconds(3));
+        clock.Now = new DateTime(1, 1, 1);
+        Assert.Equal(TimeSpan.FromSeconds(3), clock.Elapsed);
+
+        Assert.Equal(DateTime.MaxValue, DateTimeMath.AddSaturating(DateTime.MaxValue.AddSeconds(-1), TimeSpan.FromSeconds(2)));
+        Assert.Equal(DateTime.MinValue, DateTimeMath.AddSaturating(new DateTime(1, 1, 1, 0, 0, 1), TimeSpan.FromDays(-1)));
+        Assert.Equal(new DateTime(2026, 1, 1, 0, 0, 2), DateTimeMath.AddSaturating(new DateTime(2026, 1, 1), TimeSpan.FromSeconds(2)));
+    }
+
+    [Fact]
     public void Preferences_survive_a_restart_and_a_damaged_file_starts_empty()
     {
         var folder = Directory.CreateTempSubdirectory("pitchwick-prefs-").FullName;

@@ -72,6 +72,60 @@ public sealed class IdleRewardTests : IDisposable
         Assert.Equal(0, IdleRewardManager.Instance.GetRewardCount(DataManager.GetExitTime));
     }
 
+    public static TheoryData<DateTime, DateTime, int, int> AwayTimes => new()
+    {
+        // first run (the exit time), return, balance before, balance after
+        { new DateTime(2024, 3, 1, 9, 0, 0), Start, 200, 200 + 365 * 24 * 60 },
+        { new DateTime(1, 1, 1), Start, 200, 200 + 365 * 24 * 60 },
+        { Start, Start.AddYears(10), int.MaxValue - 5, int.MaxValue },
+        { new DateTime(9999, 12, 31, 23, 59, 59), Start, 200, 200 },
+        { Start, new DateTime(1, 1, 1), 200, 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwayTimes))]
+    public void The_offline_reward_pays_for_at_most_365_days_away_and_nothing_for_a_clock_set_back(DateTime exit, DateTime back, int before, int after)
+    {
+        var first = Boot(exit);
+        DataManager._data.TotalCoin = before;
+        first.Host.Shutdown();
+
+        Boot(back);
+
+        Assert.Equal(after, DataManager._data.TotalCoin);
+        Assert.InRange(IdleRewardManager.Instance.GetRewardCount(() => ExitTimeText.FormatExitTime(new DateTime(1, 1, 1))), 0, 365 * 24 * 60);
+    }
+
+    public static TheoryData<string, bool, Func<DateTime, DateTime>> ClockJumps => new()
+    {
+        // the jump, whether it comes before the goal, and the new wall-clock time from the old
+        { "back an hour", false, t => t.AddHours(-1) },
+        { "to year 1", false, _ => new DateTime(1, 1, 1) },
+        { "ten years forward", false, t => t.AddYears(10) },
+        { "to the last minute of year 9999", true, _ => new DateTime(9999, 12, 31, 23, 59, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockJumps))]
+    public void The_goal_banner_goes_within_its_two_seconds_whatever_the_wall_clock_does(string jump, bool beforeGoal, Func<DateTime, DateTime> to)
+    {
+        using var run = Match.MatchRun.Start();
+        var banner = Match.GameManagerTestExtensions.mainPanel(run.Game).goalImg.GameObject;
+        var clock = run.Runner.Clock;
+        run.KickOff();
+        if (beforeGoal) clock.Now = to(clock.Now);
+        run.ScoreInto("AiTour");
+        Assert.True(banner.ActiveSelf);
+        if (!beforeGoal) clock.Now = to(clock.Now);
+
+        run.Runner.RunSeconds(1.9f);
+        if (jump != "ten years forward") Assert.True(banner.ActiveSelf, $"{jump}: the banner went early");
+        run.Runner.RunSeconds(0.2f);
+        Assert.False(banner.ActiveSelf, $"{jump}: the banner is still up");
+        Assert.Empty(run.Game.timeManager.runTimeEvent);
+        Assert.InRange(DataManager._data.TotalCoin, 0, 200 + 365 * 24 * 60);
+    }
+
     [Fact]
     public void Timed_events_run_strictly_after_their_end_time_and_one_removal_per_slot_per_frame()
     {
