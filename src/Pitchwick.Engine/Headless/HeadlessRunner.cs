@@ -7,15 +7,16 @@ namespace Pitchwick.Engine.Headless;
 
 /// <summary>
 /// Runs a game with no window: fixed frame time, a scripted pointer, a manual wall clock and a
-/// fixed seed, as fast as the processor allows.
+/// fixed seed, as fast as the processor allows. It can say it runs on another platform, so that
+/// platform-specific paths are tested here too.
 /// </summary>
 public sealed class HeadlessRunner
 {
-    public HeadlessRunner(SceneCatalog catalog, string dataFolder, int seed = 1, DateTime? clockStart = null, float frameSeconds = 1f / 60f)
+    public HeadlessRunner(SceneCatalog catalog, string dataFolder, int seed = 1, DateTime? clockStart = null, float frameSeconds = 1f / 60f, PlatformKind platform = PlatformKind.Desktop)
     {
         Clock = new ManualWallClock(clockStart ?? new DateTime(2026, 1, 1, 12, 0, 0));
         FrameSeconds = frameSeconds;
-        Host = new GameHost(catalog, new AppInfo(dataFolder, "test"), Clock, seed);
+        Host = new GameHost(catalog, new AppInfo(dataFolder, "test", platform), Clock, seed);
     }
 
     public GameHost Host { get; }
