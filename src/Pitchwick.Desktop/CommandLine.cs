@@ -41,6 +41,7 @@ internal static class CommandLine
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
+                    if (value.Length == 0) return (null, $"{arg} needs a value, not an empty one");
                     switch (arg)
                     {
                         case "--data-dir":

@@ -33,6 +33,7 @@ internal static class GameWindow
         var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
+        var screenshotFailed = false;
 
         using (var painter = new FramePainter())
         using (var audio = new AudioPlayer())
@@ -53,8 +54,8 @@ internal static class GameWindow
 
                 Raylib.BeginDrawing();
                 painter.Paint(host, smoothing.Observe(Raylib.GetFPS(), frameRate));
-                if (last && options.Screenshot is { } path && !Screenshot.Save(path))
-                    GameLog.Error($"desktop: could not write the screenshot {path}");
+                // A picture that cannot be written is reported after the final save, which matters more.
+                if (last && options.Screenshot is { } path) screenshotFailed = !Screenshot.Save(path);
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host);
                 sceneLines?.Presented(host);
@@ -65,7 +66,9 @@ internal static class GameWindow
         }
         Raylib.CloseWindow();
         frameTimes?.Save();
-        return 0;
+        if (!screenshotFailed) return 0;
+        Console.Error.WriteLine($"Pitchwick: could not write the screenshot {options.Screenshot}");
+        return 1;
     }
 
     /// <summary>

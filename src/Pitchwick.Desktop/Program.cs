@@ -11,6 +11,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (StartupChecks.Problem(options) is { } bad)
+{
+    Console.Error.WriteLine($"Pitchwick: {bad}");
+    return 2;
+}
 using var display = DisplayCheck.Open();
 if (display.Problem is { } problem)
 {

@@ -1,10 +1,8 @@
-using Pitchwick.Engine.Core;
-
 namespace Pitchwick.Sdk;
 
 /// <summary>
 /// The social-network service of this build: it starts at once and has no screens of its own, so it
-/// never covers the game. The activation signal goes to the diagnostic log.
+/// never covers the game. Nothing here listens for the activation signal.
 /// </summary>
 public sealed class LocalSocial : ISocialService
 {
@@ -16,5 +14,5 @@ public sealed class LocalSocial : ISocialService
         onInitComplete();
     }
 
-    public void ActivateApp() => GameLog.Write("social: app activated");
+    public void ActivateApp() { }
 }
