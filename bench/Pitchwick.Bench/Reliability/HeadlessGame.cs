@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pitchwick.Content;
+using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Headless;
+
+namespace Pitchwick.Bench.Reliability;
+
+/// <summary>
+/// The real game, headless, started on a given data folder at a given wall-clock time as a player
+/// starts it: the start-up scene first, which loads the save. Component faults are thrown, not
+/// logged, so that any fault counts.
+/// </summary>
+public sealed class HeadlessGame
+{
+    public HeadlessGame(string folder, int seed, DateTime clockStart)
+    {
+        GameHost.RethrowComponentFaults = true;
+        Runner = new HeadlessRunner(GameScenes.CreateCatalog(), folder, seed, clockStart) { ClockFollowsFrames = true };
+        DataManager.ResetForHost();
+        Runner.Load(GameScenes.FirstScene);
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public ManualWallClock Clock => Runner.Clock;
+
+    /// <summary>Steps frames, pressing play in the menu and the start prompt in a match whenever they show.</summary>
+    public void Play(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            GameScenes.Autostart(Runner.Host);
+            Runner.Step();
+        }
+    }
+
+    /// <summary>Plays until a match of the main scene is in play; false when none started within the limit.</summary>
+    public bool PlayIntoMatch(int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (Runner.Host.ActiveScene?.Name == MatchScene.Main && GameManager.Instance is { isStartGame: true }) return true;
+            Play(1);
+        }
+        return false;
+    }
+
+    /// <summary>Sends the ball into the AI's net and steps until the goal is counted; false when none was.</summary>
+    public bool ScoreGoal()
+    {
+        var game = GameManager.Instance;
+        var net = Runner.Host.ActiveScene!.Find("AiGoalNet")!;
+        var ball = game.ball;
+        var target = net.Transform.Position with { Y = ball.Transform.Position.Y };
+        var before = game.aiManager.goalsAgainst;
+        ball.Transform.Position = target - new Vector3(MathF.Sign(target.X) * 6, 0, 0);
+        ball.rb.Velocity = new Vector3(MathF.Sign(target.X) * 30, 0, 0);
+        return Runner.RunUntil(() => game.aiManager.goalsAgainst > before, 2f);
+    }
+
+    public static bool GoalBannerShowing => MainManager.Instance.uiManager.mainPanel.goalImg.GameObject.ActiveSelf;
+
+    public void Shutdown() => Runner.Host.Shutdown();
+}
