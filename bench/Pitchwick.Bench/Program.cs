@@ -17,6 +17,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty | perf [--check] | reliability [--check]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty | perf [--check] | reliability [--check] [a b c d]");
     return 2;
 }

@@ -33,6 +33,10 @@ public static class OddStartFigure
         new("screenshot fails at the end", d => ["--frames", "30", "--data-dir", Path.Combine(d, "data"), "--screenshot", Path.Combine(d, "shot.unknown-format")], false),
     ];
 
+    // What a process that ended the wrong way said last, raylib's own warnings included.
+    private static string LastWords(ChildRun run) =>
+        string.Join(" | ", run.Output.Select(o => o.Line).Concat(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TakeLast(3));
+
     public static (Tally Tally, string Note) Run()
     {
         var tally = new Tally("d odd starts", "odd data folders and screenshot paths for the desktop");
@@ -61,6 +65,7 @@ public static class OddStartFigure
                 if (odd.Refused)
                 {
                     if (run.ExitCode == 0) problems.Add("exit code 0");
+                    if (run.ExitCode > 2) problems.Add($"exit code {run.ExitCode}: {LastWords(run)}");
                     if (ours.Count != 1) problems.Add($"{ours.Count} lines from the game on stderr");
                     if (run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length != ours.Count) problems.Add("more on stderr than its own line");
                 }
@@ -68,7 +73,7 @@ public static class OddStartFigure
                 {
                     var data = args[Array.IndexOf(args, "--data-dir") + 1];
                     var shotFails = args.Contains("--screenshot");
-                    if (run.ExitCode != (shotFails ? 1 : 0)) problems.Add($"exit code {run.ExitCode}: {run.Errors.Trim()}");
+                    if (run.ExitCode != (shotFails ? 1 : 0)) problems.Add($"exit code {run.ExitCode}: {LastWords(run)}");
                     if (shotFails && ours.Count != 1) problems.Add($"{ours.Count} lines from the game about the screenshot");
                     if (SaveFileReader.Read(Path.Combine(data, "Data")) is not { } record) problems.Add("no readable save at the end");
                     else problems.AddRange(record.Broken(BootScene.SaveLimits()).Select(b => "saved outside the rules: " + b));

@@ -3,27 +3,34 @@ namespace Pitchwick.Bench.Reliability;
 /// <summary>
 /// The reliability table: how the save, the clock and the desktop's start-up stand up to damaged
 /// files, kills, clock jumps and odd options, each figure as tried / survived / lost, from fixed
-/// seeds. With --check the exit code says whether anything was lost. A new figure is one more
-/// entry in <see cref="Figures"/>.
+/// seeds. With --check the exit code says whether anything was lost. Figure letters (a b c d) run
+/// only those figures. A new figure is one more entry in <see cref="Figures"/>.
 /// </summary>
 public static class ReliabilityCommand
 {
-    private static readonly Func<(Tally Tally, string Note)>[] Figures =
+    private static readonly (string Letter, Func<(Tally Tally, string Note)> Run)[] Figures =
     [
-        () => SaveFuzzFigure.Run(),
-        () => KillFigure.Run(),
-        ClockFigure.Run,
-        OddStartFigure.Run,
+        ("a", () => SaveFuzzFigure.Run()),
+        ("b", () => KillFigure.Run()),
+        ("c", ClockFigure.Run),
+        ("d", OddStartFigure.Run),
     ];
 
     public static int Run(string[] args)
     {
         var check = args.Contains("--check");
+        var only = args.Where(a => a != "--check").ToHashSet();
+        if (only.Except(Figures.Select(f => f.Letter)).FirstOrDefault() is { } unknown)
+        {
+            Console.Error.WriteLine($"reliability: no figure '{unknown}'; the figures are " + string.Join(" ", Figures.Select(f => f.Letter)));
+            return 2;
+        }
         Pitchwick.Engine.Core.GameLog.ClearSinks();
         var table = new ReliabilityTable();
-        foreach (var figure in Figures)
+        foreach (var (letter, run) in Figures)
         {
-            var (tally, note) = figure();
+            if (only.Count > 0 && !only.Contains(letter)) continue;
+            var (tally, note) = run();
             table.Add(tally, note);
         }
         table.Print(Console.Out, Console.Error);

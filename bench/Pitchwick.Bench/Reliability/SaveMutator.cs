@@ -16,6 +16,8 @@ public static class SaveMutator
 
     private static readonly string[] OutOfRangeNumbers = ["-1", "-1000", "0", "7", "2147483647", "-2147483648", "99999999999", "-99999999999999999999", "1000001"];
 
+    private const string LoneSurrogateMark = "@lone-surrogate@";
+
     private static readonly byte[][] RawBytes = [[0xFF], [0xC3, 0x28], [0xED, 0xA0, 0x80], [0x00], [0xF0, 0x28, 0x8C, 0xBC], [0xEF, 0xBB, 0xBF]];
 
     public static SaveCase Make(int seed, DateTime now)
@@ -45,7 +47,7 @@ public static class SaveMutator
                     damage.Add(OutOfRange(rng, record));
                     break;
                 case < 60:
-                    record[rng.Next(2) == 0 ? "name" : "ExitTime"] = "Kee\uD800per";
+                    record[rng.Next(2) == 0 ? "name" : "ExitTime"] = LoneSurrogateMark;
                     damage.Add("escaped lone surrogate");
                     break;
                 case < 63:
@@ -56,7 +58,8 @@ public static class SaveMutator
                     break;
             }
         }
-        var bytes = Encoding.UTF8.GetBytes(record.ToJsonString());
+        // The serializer replaces a lone surrogate, so the escape goes into the text itself.
+        var bytes = Encoding.UTF8.GetBytes(record.ToJsonString().Replace(LoneSurrogateMark, "Kee\\uD800per", StringComparison.Ordinal));
         var whole = rng.Next(100);
         switch (whole)
         {

@@ -75,7 +75,7 @@ public sealed class SaveRecord
         _ => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "",
     };
 
-        /// <summary>Up to 24 characters, each one a letter, mark, number, punctuation, symbol or space, and not only spaces.</summary>
+    /// <summary>Up to 24 characters, each one a letter, mark, number, punctuation, symbol or space, and not only spaces.</summary>
     private static bool IsPlayableName(string name)
     {
         if (name.Length > 48 || !IsWholeUnicode(name)) return false;
