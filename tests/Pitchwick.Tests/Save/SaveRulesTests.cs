@@ -2,7 +2,8 @@ namespace Pitchwick.Tests.Save;
 
 public sealed class SaveRulesTests
 {
-    private static readonly string LongName = new('W', 2_000_000);
+    // Stands for a name of two million characters, made in the test so the case list stays small.
+    private const string LongName = "LONG";
 
     public static TheoryData<string, Action<global::Data>, int> OutOfRange => new()
     {
@@ -29,7 +30,7 @@ public sealed class SaveRulesTests
         { "name=\"Twenty-five characters!!!\"", d => d.name = "Player", 1 },
         { "name=\"Bell\\u0007\"", d => d.name = "Player", 1 },
         { "name=\"Right\\u202Eleft\"", d => d.name = "Player", 1 },
-        { "name=\"" + LongName + "\"", d => d.name = "Player", 1 },
+        { "name=" + LongName, d => d.name = "Player", 1 },
         { "ExitTime=\"2026/02/30/00/00/00\"", d => d.ExitTime = "2026/01/01/12/00/00", 1 },
     };
 
@@ -43,6 +44,7 @@ public sealed class SaveRulesTests
         foreach (var member in members.Split(';'))
         {
             var (key, value) = (member[..member.IndexOf('=', StringComparison.Ordinal)], member[(member.IndexOf('=', StringComparison.Ordinal) + 1)..]);
+            if (value == LongName) value = $"\"{new string('W', 2_000_000)}\"";
             json = Records.SampleWith(key, value, json);
         }
         File.WriteAllText(f.SaveFile, json);
