@@ -34,6 +34,17 @@ public sealed class HeadlessGame
         }
     }
 
+    /// <summary>Plays until a match scene, the main one or the tutorial, is open; false when none opened within the limit.</summary>
+    public bool PlayIntoMatchScene(int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (Runner.Host.ActiveScene?.Name is MatchScene.Main or MatchScene.Tutorial) return true;
+            Play(1);
+        }
+        return false;
+    }
+
     /// <summary>Plays until a match of the main scene is in play; false when none started within the limit.</summary>
     public bool PlayIntoMatch(int maxFrames = 600)
     {

@@ -12,8 +12,8 @@ public static class SaveFuzzFigure
 {
     public const int Cases = 10_000;
 
-    // Frames after the start-up: the menu, then a second or so of a match.
-    private const int PlayFrames = 90;
+    // Frames of menu and matchmaking allowed before a match is opened directly, and frames of the match.
+    private const int MenuFrames = 900, MatchFrames = 60;
 
     private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0);
 
@@ -23,6 +23,7 @@ public static class SaveFuzzFigure
         var limits = BootScene.SaveLimits();
         var root = ScratchFolder.InMemory("pitchwick-fuzz-");
         int unreadable = 0, fixedUp = 0;
+        var direct = 0;
         try
         {
             for (var seed = 1; seed <= cases; seed++)
@@ -33,7 +34,7 @@ public static class SaveFuzzFigure
                 var problems = new List<string>();
                 try
                 {
-                    var read = Check(saveCase, folder, seed, limits, problems);
+                    var read = Check(saveCase, folder, seed, limits, problems, ref direct);
                     if (read == FileRead.Unreadable) unreadable++;
                     else if (read == FileRead.WithChanges) fixedUp++;
                 }
@@ -50,12 +51,13 @@ public static class SaveFuzzFigure
         {
             Directory.Delete(root, recursive: true);
         }
-        return (tally, $"{unreadable:N0} unreadable files kept aside, {fixedUp:N0} read with members fixed, {tally.Tried - unreadable - fixedUp:N0} read whole");
+        return (tally, $"{unreadable:N0} unreadable files kept aside, {fixedUp:N0} read with members fixed, {tally.Tried - unreadable - fixedUp:N0} read whole; "
+            + $"{tally.Tried - direct:N0} reached a match through the menu, {direct:N0} too poor to stake opened one directly");
     }
 
     private enum FileRead { Whole, WithChanges, Unreadable }
 
-    private static FileRead Check(SaveCase saveCase, string folder, int seed, RecordLimits limits, List<string> problems)
+    private static FileRead Check(SaveCase saveCase, string folder, int seed, RecordLimits limits, List<string> problems, ref int direct)
     {
         var file = saveCase.Data is null ? null : SaveFileReader.Read(saveCase.Data);
         var fileUnreadable = saveCase.DataIsFolder || (saveCase.Data != null && file is null);
@@ -74,7 +76,13 @@ public static class SaveFuzzFigure
         if (saveCase.BackupIsFolder) ExpectKeptAside(folder, "Data.bak", true, null, problems);
         else if (backupRead && saveCase.Backup != null) ExpectKeptAside(folder, "Data.bak", backup is null, saveCase.Backup, problems);
 
-        game.Play(PlayFrames);
+        // A balance below the top of the bet range cannot start a match from the menu; the match then opens directly.
+        if (!game.PlayIntoMatchScene(MenuFrames))
+        {
+            direct++;
+            game.Runner.Host.LoadSceneNow(MatchScene.Main);
+        }
+        game.Play(MatchFrames);
         game.Shutdown();
         var written = SaveFileReader.Read(Path.Combine(folder, "Data"));
         if (written is null) problems.Add("the file written at the end does not read as a record");
