@@ -12,13 +12,11 @@ public sealed class FirebaseManager : Component
     /// <summary>The app-services library; authored with the start-up scene.</summary>
     public IAppServices sdk = null!;
 
-    private Action<Task<DependencyStatus>>? _continuation;
-
     /// <summary>The check and its continuation, once started; tests wait on it.</summary>
     internal Task? DependencyCheck { get; private set; }
 
     public void Initialized() =>
-        DependencyCheck = sdk.CheckAndFixDependenciesAsync().ContinueWith(_continuation ??= OnDependencies, TaskScheduler.Default);
+        DependencyCheck = sdk.CheckAndFixDependenciesAsync().ContinueWith(OnDependencies, TaskScheduler.Default);
 
     private void OnDependencies(Task<DependencyStatus> check)
     {
