@@ -40,7 +40,9 @@ public static class OddStartFigure
     public static (Tally Tally, string Note) Run()
     {
         var tally = new Tally("d odd starts", "odd data folders and screenshot paths for the desktop");
-        var noDisplay = DisplayCheck.Problem();
+        // Held open for the whole figure, so the display server never resets between the runs.
+        using var display = DisplayCheck.Open();
+        var noDisplay = display.Problem;
         var alsa = Path.Combine(Path.GetTempPath(), "pitchwick-bench-alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
         var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa };
