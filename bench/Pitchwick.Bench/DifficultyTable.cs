@@ -1,6 +1,6 @@
 using System.Globalization;
-using Pitchwick.Bots;
 using Pitchwick.Engine.Core;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Pitchwick.Content;
 using Pitchwick.Desktop;
-using Pitchwick.Engine.Headless;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Perf;
 
@@ -18,7 +17,12 @@ public sealed class GameWindowRuns : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-perf-").FullName;
 
-    public GameWindowRuns() => PrepareSave(DataFolder);
+    /// <summary>A returning player's save, written by the game's own start-up: the tutorial done, the measured level.</summary>
+    public GameWindowRuns() => GameBoot.WriteSave(DataFolder, MatchRun.Seed, d =>
+    {
+        d.playtutorial = false;
+        d.Level = MatchRun.Level;
+    });
 
     private string DataFolder => Path.Combine(_folder, "data");
 
@@ -37,17 +41,5 @@ public sealed class GameWindowRuns : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
-
-    /// <summary>A returning player's save, written by the game's own start-up: the tutorial done, the measured level.</summary>
-    private static void PrepareSave(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), folder, MatchRun.Seed);
-        DataManager.ResetForHost();
-        runner.Load(GameScenes.FirstScene);
-        DataManager._data.playtutorial = false;
-        DataManager._data.Level = MatchRun.Level;
-        DataManager.Save();
     }
 }

@@ -1,4 +1,4 @@
-using Pitchwick.Bots;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Perf;
 

@@ -1,8 +1,7 @@
-using Pitchwick.Bots;
-using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Perf;
 
@@ -16,7 +15,6 @@ public sealed class PlaySession : IDisposable
 {
     private readonly HeadlessMatch _match;
     private readonly PlayEvents _events = new();
-    private readonly int _level;
     private StepCounter _counter = null!;
     private Rigidbody[] _bodies = [];
     private int _stepsSeen;
@@ -24,7 +22,6 @@ public sealed class PlaySession : IDisposable
     public PlaySession(int seed, int level, bool withBot = true)
     {
         GameLog.Enabled = false;
-        _level = level;
         _match = new HeadlessMatch(seed, level, withBot);
         Bind();
     }
@@ -52,8 +49,7 @@ public sealed class PlaySession : IDisposable
         if (_match.Over || _events.BallDead)
         {
             _events.MatchEnded(_match.Over);
-            DataManager._data.Level = _level;
-            _match.Runner.Host.LoadSceneNow(MatchScene.Main);
+            _match.Restart();
             Bind();
         }
         _match.Frame();

@@ -28,6 +28,9 @@ public static class PitchLayout
 
     public static Vector3 OnGround(float x, float z, float heightAbove) => new(x, GroundTop + heightAbove, z);
 
+    /// <summary>The height of the centre of a ball of <paramref name="ballRadius"/> lying on the pitch.</summary>
+    public static float BallRestHeight(float ballRadius) => GroundTop + ballRadius;
+
     /// <summary>Length of the wedge that rounds off each corner, so the ball cannot die there.</summary>
     public const float CornerWedge = 7f;
 

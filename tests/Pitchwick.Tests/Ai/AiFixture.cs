@@ -38,7 +38,7 @@ internal static class AiFixture
     {
         var run = MatchRun.Start(extra: new TableScene(row ?? TestRow), scene: TableScene.SceneName);
         run.KickOff();
-        Park(run, new Vector3(0, -72.02f, 0));
+        Park(run, run.OnPitch(0, 0));
         run.Runner.RunSeconds(0.3f);
         run.Game.aiManager.SelectedAi = null;
         foreach (var ai in run.Game.aiManager.aiList) ai.BackToMainPos();
@@ -50,7 +50,7 @@ internal static class AiFixture
     public static void Park(MatchRun run, Vector3 at)
     {
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = at with { Y = -72.02f };
+        run.Ball.Transform.Position = at with { Y = run.BallRestHeight };
     }
 
     /// <summary>

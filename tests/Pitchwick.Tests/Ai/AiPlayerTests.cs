@@ -2,7 +2,6 @@ using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
-using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Ai;
 

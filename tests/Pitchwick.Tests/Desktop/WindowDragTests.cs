@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
-using Pitchwick.Engine.Headless;
 using Raylib_cs;
 
 namespace Pitchwick.Tests.Desktop;
@@ -17,31 +16,32 @@ public sealed class WindowDragTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>Where the tutorial's defender, its pulled-back point and the ball show on a 1280×720 window.</summary>
-    private static (Vector2 Player, Vector2 PullTo, Vector2 Ball, Vector2 Hint) Layout(string folder)
+    private string DataFolder => Path.Combine(_folder, "data");
+
+    /// <summary>
+    /// Boots the game once on the window's data folder, as a first run, and reads where the tutorial's
+    /// defender, its pulled-back point and the ball show on a 1280×720 window. The window then starts
+    /// on that folder as a returning player whose tutorial is still to come.
+    /// </summary>
+    private (Vector2 Player, Vector2 PullTo, Vector2 Ball, Vector2 Hint) Layout()
     {
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), folder);
-        DataManager.ResetForHost();
-        runner.Load(GameScenes.FirstScene);
-        runner.Host.LoadSceneNow(MatchScene.Tutorial);
-        var game = GameManager.Instance;
-        var ball = game.ball.Transform.Position;
-        var player = game.playerManager.playerList.MinBy(p => Vector3.Distance(p._origPos, ball))!;
+        using var run = MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial, dataFolder: DataFolder);
+        var ball = run.Ball.Transform.Position;
+        var player = run.Players.MinBy(p => Vector3.Distance(p._origPos, ball))!;
         var away = Vector3.Normalize((player._origPos - ball) with { Y = 0 });
-        var camera = game.playerManager.playerCamera;
-        Vector2 Screen(Vector3 w) { var s = camera.WorldToScreen(w); return new Vector2(s.X, s.Y); }
         var hint = MainManager.Instance.uiManager.mainPanel.hint.GetComponent<Pitchwick.Engine.UI.UiRect>()!.Resolve();
-        runner.Host.Shutdown();
-        return (Screen(player._origPos), Screen(player._origPos + away * 4f), Screen(ball), hint.Center);
+        var layout = (run.ScreenOf(player._origPos), run.ScreenOf(player._origPos + away * 4f), run.ScreenOf(ball), hint.Center);
+        run.Host.Shutdown();
+        return layout;
     }
 
     [WindowFact]
     public void Pressing_pulling_and_releasing_a_player_with_the_mouse_shoots_it_into_the_ball()
     {
-        var layout = Layout(Path.Combine(_folder, "layout"));
+        var layout = Layout();
         var shot = Path.Combine(_folder, "after.png");
         using var game = DesktopProcess.Start(
-            ["--autostart", "--frames", "600", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data")],
+            ["--autostart", "--frames", "600", "--screenshot", shot, "--data-dir", DataFolder],
             env => env[SceneLines.Variable] = "1");
         // The menu's play button is pressed by --autostart; the tutorial takes input from its first frame on.
         game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial);
@@ -59,7 +59,7 @@ public sealed class WindowDragTests : IDisposable
         var result = game.WaitForExit();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         // A shot good enough to score ends the tutorial, and the save says so.
-        if (File.ReadAllText(Path.Combine(_folder, "data", "Data")).Contains("\"playtutorial\":false")) return;
+        if (File.ReadAllText(Path.Combine(DataFolder, "Data")).Contains("\"playtutorial\":false")) return;
         var image = Raylib.LoadImage(shot);
         try
         {

@@ -9,7 +9,7 @@ public sealed class BallLimitTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        run.Ball.Transform.Position = new Vector3(0, -72.02f, 0);
+        run.Ball.Transform.Position = run.OnPitch(0, 0);
         var direction = Vector3.Normalize(new Vector3(3, 0, 1));
         run.Ball.rb.Velocity = direction * 150f;
         run.Ball.OnFixedStep();
@@ -27,9 +27,10 @@ public sealed class BallLimitTests
         Assert.Equal(new Vector3(3, Ball.HeightCap, -2), run.Ball.Transform.Position);
         Assert.Equal(run.Ball.controlledPos, run.Ball.Transform.Position);
 
-        run.Ball.Transform.Position = new Vector3(3, -72.5f, -2);
+        var below = Ball.HeightCap - 0.5f;
+        run.Ball.Transform.Position = new Vector3(3, below, -2);
         run.Ball.OnFixedStep();
-        Assert.Equal(-72.5f, run.Ball.Transform.Position.Y);
+        Assert.Equal(below, run.Ball.Transform.Position.Y);
     }
 
     [Fact]
@@ -38,9 +39,9 @@ public sealed class BallLimitTests
         using var run = MatchRun.Start();
         run.KickOff();
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = new Vector3(0, -72.02f, 0);
+        run.Ball.Transform.Position = run.OnPitch(0, 0);
         run.Runner.RunSeconds(1f);
-        Assert.InRange(run.Ball.Transform.Position.Y, -72.1f, Ball.HeightCap);
+        Assert.InRange(run.Ball.Transform.Position.Y, run.BallRestHeight - 0.08f, Ball.HeightCap);
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class BallLimitTests
         using var run = MatchRun.Start();
         run.KickOff();
         // Up against the side wall in the AI's half, far from every figure's home.
-        var dead = new Vector3(15f, -72.02f, 12.5f);
+        var dead = run.OnPitch(15f, 12.5f);
         run.Ball.rb.Velocity = Vector3.Zero;
         run.Ball.Transform.Position = dead;
         run.Runner.RunSeconds(run.Ball.deadBallSeconds - 0.5f);

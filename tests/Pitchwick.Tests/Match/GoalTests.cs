@@ -33,7 +33,7 @@ public sealed class GoalTests
         run.KickOff();
         run.Game.isStartGame = false;
         var net = run.Host.ActiveScene!.Find("AiGoalNet")!;
-        run.Ball.Transform.Position = net.Transform.Position with { X = 26, Y = -72.02f };
+        run.Ball.Transform.Position = net.Transform.Position with { X = 26, Y = run.BallRestHeight };
         run.Ball.rb.Velocity = new Vector3(30, 0, 0);
         run.Runner.RunSeconds(1f);
         Assert.Equal(0, run.Game.aiManager.goalsAgainst);

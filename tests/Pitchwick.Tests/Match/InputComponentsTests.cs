@@ -65,7 +65,7 @@ public sealed class InputComponentsTests
         using var run = MatchRun.Start();
         run.KickOff();
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = new Vector3(0, -72.02f, 12f);
+        run.Ball.Transform.Position = run.OnPitch(0, 12f);
         var player = run.Players[3];
         run.Runner.Press(run.ScreenOf(player.Transform.Position));
         run.Runner.Step();

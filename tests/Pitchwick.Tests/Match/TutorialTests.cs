@@ -24,7 +24,7 @@ public sealed class TutorialTests
     {
         using var run = Tutorial();
         var net = run.Host.ActiveScene!.Find("PlayerGoalNet")!;
-        run.Ball.Transform.Position = net.Transform.Position with { X = net.Transform.Position.X + 6, Y = -72.02f };
+        run.Ball.Transform.Position = net.Transform.Position with { X = net.Transform.Position.X + 6, Y = run.BallRestHeight };
         run.Ball.rb.Velocity = new Vector3(-30, 0, 0);
         run.Runner.RunSeconds(1f);
         Assert.Equal(0, run.Game.playerManager.goalsAgainst);
@@ -52,7 +52,7 @@ public sealed class TutorialTests
         run.Runner.RunSeconds(0.5f);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = new Vector3(10, -72.02f, 10);
+        run.Ball.Transform.Position = run.OnPitch(10, 10);
         Assert.True(run.Runner.RunUntil(() => Vector3.Distance(run.Ball.Transform.Position, run.Ball.playerRespawnBall.Position) < 0.05f, 2.5f));
         Assert.True(run.Game.mainPanel().hint.ActiveSelf);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
@@ -67,7 +67,7 @@ public sealed class TutorialTests
         var post = run.Host.ActiveScene!.Find("AiGoalPost")!;
         void ShootAtPost()
         {
-            run.Ball.Transform.Position = post.Transform.Position with { X = post.Transform.Position.X - 5, Y = -72.02f };
+            run.Ball.Transform.Position = post.Transform.Position with { X = post.Transform.Position.X - 5, Y = run.BallRestHeight };
             run.Ball.rb.Velocity = new Vector3(25, 0, 0);
             run.Runner.RunSeconds(0.5f);
         }

@@ -11,7 +11,7 @@ public sealed class UserControlTests
         var run = MatchRun.Start();
         run.KickOff();
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = new Vector3(0, -72.02f, 14f);
+        run.Ball.Transform.Position = run.OnPitch(0, 14f);
         return run;
     }
 
@@ -21,7 +21,7 @@ public sealed class UserControlTests
         using var run = InPlay();
         var player = run.Players[3];
         var home = player._origPos;
-        run.Ball.Transform.Position = new Vector3(home.X + 3f, -72.02f, home.Z);
+        run.Ball.Transform.Position = run.OnPitch(home.X + 3f, home.Z);
 
         run.Runner.Press(run.ScreenOf(player.Transform.Position));
         run.Runner.Step();

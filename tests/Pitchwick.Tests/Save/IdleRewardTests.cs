@@ -129,7 +129,7 @@ public sealed class IdleRewardTests : IDisposable
     [Fact]
     public void Timed_events_run_strictly_after_their_end_time_and_one_removal_per_slot_per_frame()
     {
-        using var run = Match.MatchRun.Start();
+        using var run = MatchRun.Start();
         run.Runner.ClockFollowsFrames = false;
         var timers = run.Game.timeManager;
         var ran = new List<string>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pitchwick.Engine.Headless;
 
-namespace Pitchwick.Bots;
+namespace Pitchwick.Harness;
 
 /// <summary>
 /// A scripted user for measurements: when the ball comes near one of the user's players it presses

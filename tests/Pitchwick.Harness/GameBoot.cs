@@ -1,0 +1,35 @@
+using Pitchwick.Content;
+using Pitchwick.Engine.Headless;
+using Pitchwick.Engine.Scenes;
+
+namespace Pitchwick.Harness;
+
+/// <summary>
+/// The game started the way a player starts it, headless, on a data folder: a host with nothing
+/// of an earlier run in memory, then the start-up scene, whose services load the save or write the
+/// first-run record. What happens after start-up is the caller's: a scene of its choosing, or a
+/// save edited for a window run to start from.
+/// </summary>
+public static class GameBoot
+{
+    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null)
+    {
+        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed);
+        DataManager.ResetForHost();
+        runner.Load(GameScenes.FirstScene);
+        return runner;
+    }
+
+    /// <summary>
+    /// Leaves <paramref name="dataFolder"/> as the game would after a run with <paramref name="edit"/>
+    /// made to the record, so that a window started on it begins where a returning player would.
+    /// </summary>
+    public static void WriteSave(string dataFolder, int seed, Action<global::Data> edit)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var runner = Boot(dataFolder, seed);
+        edit(DataManager._data);
+        DataManager.Save();
+        runner.Host.Shutdown();
+    }
+}
