@@ -18,10 +18,10 @@ public sealed class GameWindowRuns : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-perf-").FullName;
 
     /// <summary>A returning player's save, written by the game's own start-up: the tutorial done, the measured level.</summary>
-    public GameWindowRuns() => GameBoot.WriteSave(DataFolder, MatchRun.Seed, d =>
+    public GameWindowRuns() => GameBoot.WriteSave(DataFolder, PlaySession.Seed, d =>
     {
         d.playtutorial = false;
-        d.Level = MatchRun.Level;
+        d.Level = PlaySession.Level;
     });
 
     private string DataFolder => Path.Combine(_folder, "data");
@@ -30,7 +30,7 @@ public sealed class GameWindowRuns : IDisposable
     {
         var times = Path.Combine(_folder, "frames.txt");
         var run = ChildProcess.Run("Pitchwick.Desktop.dll",
-            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", MatchRun.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder],
+            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder],
             new Dictionary<string, string> { [FrameTimes.Variable] = times });
         if (run.ExitCode != 0) throw new InvalidOperationException($"the game exited with {run.ExitCode}: {run.Errors}");
         var first = run.Output.First(o => o.Line == FrameTimes.FirstFrame).At;

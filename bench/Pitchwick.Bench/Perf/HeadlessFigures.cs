@@ -10,11 +10,11 @@ public static class HeadlessFigures
     public const int Chunks = 10;
     public const float ChunkSeconds = 60;
 
-    public const double OverheadBudget = 1.3;
+    public const double OverheadBudget = 1.15;
 
     public static void Measure(ResultTable table)
     {
-        var s = MatchRun.Measure(WarmUpSeconds, Chunks, ChunkSeconds);
+        var s = TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds);
         var frameMicroseconds = s.FrameTicks.Select(t => t * 1e6 / Stopwatch.Frequency).ToArray();
         var window = $"{s.SimulatedSeconds:F0} s";
 
@@ -26,7 +26,7 @@ public static class HeadlessFigures
         var ratios = s.GameRates.Zip(s.BareRates, (game, bare) => game / bare).ToArray();
         table.Add(new ResultRow(overhead, $"game frames, us per simulated s ({Chunks} x {ChunkSeconds:F0} s)", ResultTable.Format(Stats.Median(s.GameRates), "F0")));
         table.Add(new ResultRow(overhead, "bare Jitter, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.BareRates), "F0")));
-        table.AddAtMost(overhead, "game / bare physics (median of chunk pairs)", Stats.Median(ratios), OverheadBudget, "F2");
+        AddOverhead(table, overhead, "game / bare physics (median of chunk pairs)", Stats.Median(ratios));
 
         const string allocations = "3 allocations";
         table.AddAtMost(allocations, $"median bytes per frame, {s.FrameBytes.Length} frames", Stats.Median(s.FrameBytes), 0, "F0");
@@ -37,4 +37,11 @@ public static class HeadlessFigures
         table.Add(new ResultRow(allocations, "play in it: goals, kick-offs, AI pulls, releases, matches, dead-ball restarts",
             $"{p.Goals}, {p.KickOffs}, {p.AiPulls}, {p.UserReleases}, {p.Matches}, {p.DeadBallRestarts}"));
     }
+
+    /// <summary>
+    /// The game over its physics alone, within the budget. The bare replay is a floor, doing no
+    /// physics work the game does not, so a ratio under 1 means the measurement is wrong.
+    /// </summary>
+    public static void AddOverhead(ResultTable table, string figure, string measure, double ratio) =>
+        table.Add(new ResultRow(figure, measure, ResultTable.Format(ratio, "F2"), $"1 to {OverheadBudget:F2}", ratio is >= 1 and <= OverheadBudget));
 }

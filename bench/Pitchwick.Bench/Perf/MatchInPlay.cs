@@ -12,12 +12,9 @@ public static class MatchInPlay
 
     public static T Snapshot<T>(Func<GameHost, T> take)
     {
-        using var session = new PlaySession(MatchRun.Seed, MatchRun.Level, withBot: false);
+        using var session = new PlaySession(withBot: false);
         for (var played = 0f; played < PlaySeconds || !session.PlainPlay; played += session.FrameSeconds)
-        {
-            session.Frame();
-            session.AfterFrame(null);
-        }
+            session.Play();
         return take(session.Host);
     }
 }

@@ -11,6 +11,7 @@ public static class PerfCommand
         var check = args.Contains("--check");
         var table = new ResultTable();
         HeadlessFigures.Measure(table);
+        ScalingFigures.Measure(table);
         WindowFigures.Measure(table);
         table.Print(Console.Out);
         if (!check) return 0;

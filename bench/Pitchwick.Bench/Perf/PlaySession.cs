@@ -6,23 +6,26 @@ using Pitchwick.Harness;
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
-/// Play of the real match scene, headless: the AI at one level against the self-play bot, or
-/// against an idle user side as in an unattended window, the start prompt pressed whenever it shows. A finished match gives way to a new one at
-/// the same level; so does a match whose ball has died out of every figure's reach, as nobody would
-/// play on from there.
+/// Play of the real match scene, or of a variant of it, headless: the AI at one level against the
+/// self-play bot, or against an idle user side as in an unattended window, the start prompt pressed
+/// whenever it shows. A finished match gives way to a new one at the same level; so does a match
+/// whose ball has died out of every figure's reach, as nobody would play on from there.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
+    public const int Level = 5;
+    public const int Seed = 20260101;
+
     private readonly HeadlessMatch _match;
     private readonly PlayEvents _events = new();
     private StepCounter _counter = null!;
     private Rigidbody[] _bodies = [];
     private int _stepsSeen;
 
-    public PlaySession(int seed, int level, bool withBot = true)
+    public PlaySession(int seed = Seed, int level = Level, bool withBot = true, SceneDefinition? variant = null)
     {
         GameLog.Enabled = false;
-        _match = new HeadlessMatch(seed, level, withBot);
+        _match = new HeadlessMatch(seed, level, withBot, variant);
         Bind();
     }
 
@@ -43,7 +46,10 @@ public sealed class PlaySession : IDisposable
     /// <summary>What has happened in play so far.</summary>
     public PlayCounts Counts => _events.Counts with { UserReleases = _match.Bot?.Shots ?? 0 };
 
-    /// <summary>One frame of play, a new match first if the last one is over.</summary>
+    /// <summary>What the person at the game does before a frame: the start prompt and the bot's move. It is not the game's work.</summary>
+    public void BeforeFrame() => _match.Drive();
+
+    /// <summary>One frame of the game, a new match first if the last one is over.</summary>
     public void Frame()
     {
         if (_match.Over || _events.BallDead)
@@ -52,7 +58,7 @@ public sealed class PlaySession : IDisposable
             _match.Restart();
             Bind();
         }
-        _match.Frame();
+        _match.Step();
     }
 
     /// <summary>Takes note of the frame just played; call it outside anything timed.</summary>
@@ -62,6 +68,14 @@ public sealed class PlaySession : IDisposable
         var stepped = _counter.Steps != _stepsSeen;
         _stepsSeen = _counter.Steps;
         recording?.AddFrame(stepped, _bodies);
+    }
+
+    /// <summary>An untimed frame of play: before, the frame, after.</summary>
+    public void Play(MotionRecording? recording = null)
+    {
+        BeforeFrame();
+        Frame();
+        AfterFrame(recording);
     }
 
     public void Dispose() => _match.Dispose();

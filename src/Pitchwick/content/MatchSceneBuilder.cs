@@ -15,7 +15,11 @@ public static class MatchSceneBuilder
 {
     public const int GoalCount = 3;
 
-    public static void Build(Scene scene)
+    /// <summary>The match scene, each side's figures on <see cref="PitchLayout.UserHomes"/>.</summary>
+    public static void Build(Scene scene) => Build(scene, UserHomes);
+
+    /// <summary>A match scene whose user side stands on <paramref name="userHomes"/>, keeper first, and the AI's on their mirror image.</summary>
+    public static void Build(Scene scene, IReadOnlyList<Vector2> userHomes)
     {
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
@@ -26,8 +30,8 @@ public static class MatchSceneBuilder
         light.AddComponent<SceneLight>();
         var (camera, virtualCam) = Cameras(scene, poses);
         PitchBuilder.Build(scene);
-        var userSide = TeamBuilder.BuildUserSide(scene, tuning);
-        var aiSide = TeamBuilder.BuildAiSide(scene, tuning);
+        var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
+        var aiSide = TeamBuilder.BuildAiSide(scene, tuning, userHomes);
         var ball = Ball(scene, tuning.ball);
         main.uiManager = MatchHudBuilder.Build(scene);
 

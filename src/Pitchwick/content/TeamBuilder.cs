@@ -15,25 +15,25 @@ public static class TeamBuilder
     private static readonly Kit UserKit = new(Palette.UserKit, Palette.UserKeeper, Palette.UserKitTrim, Palette.UserRing);
     private static readonly Kit AiKit = new(Palette.AiKit, Palette.AiKeeper, Palette.AiKitTrim, Palette.AiRing);
 
-    /// <summary>The user's side under a new "Players" object; returns that parent.</summary>
-    public static GameObject BuildUserSide(Scene scene, PlayerTuning tuning) =>
-        BuildSide<Player>(scene, "Players", tuning, UserKit, "userKeeper", "userOutfield", "spot", h => h, faceTowards: +1);
+    /// <summary>The user's side under a new "Players" object, a figure on each of <paramref name="homes"/>, the keeper first; returns that parent.</summary>
+    public static GameObject BuildUserSide(Scene scene, PlayerTuning tuning, IReadOnlyList<Vector2> homes) =>
+        BuildSide<Player>(scene, "Players", tuning, homes, UserKit, "userKeeper", "userOutfield", "spot", h => h, faceTowards: +1);
 
-    /// <summary>The AI's side under a new "AiPlayers" object, mirrored through the centre spot.</summary>
-    public static GameObject BuildAiSide(Scene scene, PlayerTuning tuning) =>
-        BuildSide<AI>(scene, "AiPlayers", tuning, AiKit, "aiKeeper", "aiOutfield", "aiSpot", Mirror, faceTowards: -1);
+    /// <summary>The AI's side under a new "AiPlayers" object, the user's <paramref name="homes"/> mirrored through the centre spot.</summary>
+    public static GameObject BuildAiSide(Scene scene, PlayerTuning tuning, IReadOnlyList<Vector2> homes) =>
+        BuildSide<AI>(scene, "AiPlayers", tuning, homes, AiKit, "aiKeeper", "aiOutfield", "aiSpot", Mirror, faceTowards: -1);
 
-    private static GameObject BuildSide<T>(Scene scene, string parentName, PlayerTuning tuning, Kit kit, string keeperKind, string outfieldKind,
-        string ringName, Func<Vector2, Vector2> place, int faceTowards) where T : Character, new()
+    private static GameObject BuildSide<T>(Scene scene, string parentName, PlayerTuning tuning, IReadOnlyList<Vector2> homes, Kit kit,
+        string keeperKind, string outfieldKind, string ringName, Func<Vector2, Vector2> place, int faceTowards) where T : Character, new()
     {
         var parent = scene.CreateObject(parentName);
         var ring = RingTemplate(ringName, kit.Ring);
-        for (var i = 0; i < UserHomes.Length; i++)
+        for (var i = 0; i < homes.Count; i++)
         {
             var keeper = i == 0;
             var data = Copy(tuning.Kind(keeper ? keeperKind : outfieldKind));
             data.spot = ring;
-            var home = place(UserHomes[i]);
+            var home = place(homes[i]);
             var figure = Figure<T>(scene, parent, (keeper ? "Keeper" : "Player") + (i + 1), home, tuning.body, keeper ? kit.Keeper : kit.Outfield, kit.Trim, data);
             figure.goalkeeper = keeper;
             figure.Transform.LookAt(figure.Transform.Position + new Vector3(faceTowards, 0, 0));

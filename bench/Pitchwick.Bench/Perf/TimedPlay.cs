@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
 
@@ -12,28 +13,23 @@ public sealed record MatchSample(long[] FrameTicks, long[] FrameBytes, float Fra
 }
 
 /// <summary>
-/// Times the real match, headless, after a warm-up: every frame is timed and its managed
-/// allocation counted. Play is measured in chunks; after each one its recorded motion is replayed
-/// in the bare physics world, so that the game and its physics alone are timed on the same motion,
-/// close together in time.
+/// Times the real match, or a variant of it, headless, after a warm-up: every frame of the game is
+/// timed and its managed allocation counted, while what the person at the game does between frames
+/// is not. Play is measured in chunks; after each one its recorded motion is replayed in the bare
+/// physics world, so that the game and its physics alone are timed on the same motion, close
+/// together in time.
 /// </summary>
-public static class MatchRun
+public static class TimedPlay
 {
-    public const int Level = 5;
-    public const int Seed = 20260101;
-
-    public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds)
+    public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds, SceneDefinition? variant = null)
     {
-        using var session = new PlaySession(Seed, Level);
+        using var session = new PlaySession(variant: variant);
         var framesPerChunk = (int)MathF.Round(chunkSeconds / session.FrameSeconds);
-        var recording = new MotionRecording(session.Bodies.Length, Math.Max(framesPerChunk, (int)(warmUpSeconds / session.FrameSeconds)));
+        var warmUpFrames = (int)MathF.Round(warmUpSeconds / session.FrameSeconds);
+        var recording = new MotionRecording(session.Bodies.Length, Math.Max(framesPerChunk, warmUpFrames));
 
         recording.Start(session.Bodies);
-        while (recording.Frames * session.FrameSeconds < warmUpSeconds)
-        {
-            session.Frame();
-            session.AfterFrame(recording);
-        }
+        for (var i = 0; i < warmUpFrames; i++) session.Play(recording);
         using var bare = new BarePhysics(session.Scene);
         bare.Replay(recording, session.FrameSeconds);
 
@@ -50,6 +46,7 @@ public static class MatchRun
             long chunkTicks = 0;
             for (var i = chunk * framesPerChunk; i < (chunk + 1) * framesPerChunk; i++)
             {
+                session.BeforeFrame();
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 session.Frame();
