@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
 
 namespace Pitchwick.Harness;
@@ -57,7 +58,9 @@ public sealed class SelfPlayBot(HeadlessRunner runner)
         if (best == null) return;
 
         var home = best._origPos;
-        var towardsBall = Vector3.Normalize(new Vector3(ball.X - home.X, 0, ball.Z - home.Z));
+        // A ball right over home gives no direction: shoot straight at the AI's end.
+        var towardsBall = MathUtil.NormalizedOrZero(new Vector3(ball.X - home.X, 0, ball.Z - home.Z));
+        if (towardsBall == Vector3.Zero) towardsBall = Vector3.UnitX;
         _pullTo = home - towardsBall * best._characterData.playerMoveSpot;
         _player = best;
         _frame = 0;

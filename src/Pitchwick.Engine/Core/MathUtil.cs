@@ -60,6 +60,11 @@ public static class MathUtil
 
     public static Vector3 ReflectAbout(Vector3 direction, Vector3 normal) => direction - 2 * Vector3.Dot(direction, normal) * normal;
 
+    /// <summary>No component is NaN or infinite.</summary>
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
     public static Vector3 NormalizedOrZero(Vector3 v)
     {
         var len = v.Length();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -17,7 +18,7 @@ internal struct BegunContact
     /// <summary>Contacts as A sees them: normals point from B towards A.</summary>
     public ContactPoint C0, C1, C2, C3;
 
-    /// <summary>Unit normal of the pair, from A towards B.</summary>
+    /// <summary>Unit normal of the pair, from A towards B; zero when its contacts' normals cancel.</summary>
     public Vector3 Normal;
 }
 
@@ -77,7 +78,8 @@ internal sealed class CollisionLog
         if ((mask & ContactData.MaskContact2) != 0) AddContact(ref r, in data.Contact2, arbiter, ref normalSum);
         if ((mask & ContactData.MaskContact3) != 0) AddContact(ref r, in data.Contact3, arbiter, ref normalSum);
         if (r.Count == 0) return;
-        r.Normal = Vector3.Normalize(normalSum);
+        // Opposed contacts can cancel out; a pair with no direction of its own gets no bounce.
+        r.Normal = MathUtil.NormalizedOrZero(normalSum);
         Count++;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -17,6 +18,8 @@ internal sealed class PhysicsBody
 
     // Jitter's getter of the allowed motion is slow enough to matter when asked every step.
     private MotionAxes _axes;
+
+    private bool _lost;
 
     public PhysicsBody(Component owner, CollisionLog log)
     {
@@ -133,6 +136,28 @@ internal sealed class PhysicsBody
         restitution = Math.Clamp(restitution, 0, 1);
         if (body.Friction != friction) body.Friction = friction;
         if (body.Restitution != restitution) body.Restitution = restitution;
+    }
+
+    /// <summary>
+    /// Jitter can come out of a degenerate contact (a body jammed deep inside a static box) with a
+    /// NaN position or velocity, and the next step would fail on it with no word of whose it was.
+    /// Such a body goes back to where its transform still has it, at rest, and the log names it once
+    /// for as long as it stays lost.
+    /// </summary>
+    public void PutBackIfLost()
+    {
+        if (Jitter is not { MotionType: not MotionType.Static } body) return;
+        if (MathUtil.IsFinite(body.Position) && MathUtil.IsFinite(body.Velocity) && MathUtil.IsFinite(body.AngularVelocity)
+            && MathUtil.IsFinite(body.Orientation))
+        {
+            _lost = false;
+            return;
+        }
+        if (!_lost) GameLog.Error($"the physics step lost '{Object.Name}' (its position or velocity became NaN); it is put back where the step began, at rest, at {Object.Transform.Position}");
+        _lost = true;
+        body.Position = Object.Transform.Position;
+        body.Orientation = Object.Transform.Rotation;
+        StopMoving(body);
     }
 
     public void WritePose()

@@ -133,6 +133,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
         foreach (var body in _bodies)
         {
+            body.PutBackIfLost();
             if (body.Rigidbody is { ContinuousCollision: true } && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
         }

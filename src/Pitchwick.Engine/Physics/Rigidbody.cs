@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -14,7 +15,9 @@ public sealed class Rigidbody : Component, IPhysicsComponent
     public Vector3 Velocity
     {
         get => State.GetVelocity();
-        set => State.SetVelocity(value);
+        set => State.SetVelocity(MathUtil.IsFinite(value)
+            ? value
+            : throw new ArgumentException($"'{GameObject.Name}' cannot be given a velocity of {value}: a velocity must be finite", nameof(value)));
     }
 
     public float Mass

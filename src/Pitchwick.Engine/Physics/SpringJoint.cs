@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -10,7 +11,13 @@ namespace Pitchwick.Engine.Physics;
 public sealed class SpringJoint : Component, IPhysicsComponent
 {
     /// <summary>The world point the spring is fastened to.</summary>
-    public Vector3 ConnectedAnchor { get; set; }
+    public Vector3 ConnectedAnchor
+    {
+        get;
+        set => field = MathUtil.IsFinite(value)
+            ? value
+            : throw new ArgumentException($"the spring of '{GameObject.Name}' cannot be fastened at {value}: a point must be finite", nameof(value));
+    }
 
     public float Spring { get; set; } = 10f;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Engine.Physics;
 
@@ -41,11 +42,12 @@ internal sealed class TunnelGuard
         _moving = body;
         var hit = _world.DynamicTree.RayCast(from, dir, length, _solidOfOthers, null, out var proxy, out var n, out var distance);
         _moving = null;
-        // A centre already inside a shape (distance 0) is Jitter's to push out.
-        if (!hit || !(distance > 0)) return;
+        // A centre already inside a shape (distance 0) is Jitter's to push out; so is a hit with no
+        // surface direction to bounce off.
+        Vector3 normal = MathUtil.NormalizedOrZero(n);
+        if (!hit || !(distance > 0) || normal == Vector3.Zero) return;
 
         var other = _byShape[((Shape)proxy!).ShapeId];
-        Vector3 normal = Vector3.Normalize(n);
         jitter.Position = from;
         Vector3 v = jitter.Velocity;
         var into = Vector3.Dot(v, normal);

@@ -24,7 +24,7 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; NotifyMoved(); }
+        set { _localPosition = Finite(value); NotifyMoved(); }
     }
 
     public Quaternion LocalRotation
@@ -38,7 +38,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
-        set { _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value; NotifyMoved(); }
+        set { _localPosition = Parent is { } p ? p.InverseTransformPoint(Finite(value)) : Finite(value); NotifyMoved(); }
     }
 
     public Quaternion Rotation
@@ -108,6 +108,13 @@ public sealed class Transform
         var children = GameObject.Children;
         for (var i = 0; i < children.Count; i++) children[i].Transform.NotifyMoved();
     }
+
+    /// <summary>
+    /// A NaN or infinite position is refused before it reaches anything: the physics world would
+    /// hand it to Jitter, which fails deep inside a later step with no word of whose it was.
+    /// </summary>
+    private Vector3 Finite(Vector3 position) =>
+        MathUtil.IsFinite(position) ? position : throw new ArgumentException($"'{GameObject.Name}' cannot be placed at {position}: a position must be finite", nameof(position));
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 }

@@ -68,16 +68,18 @@ public sealed class AI : Character
         Transform.LookAt(ballPos + misVector, Vector3.UnitY);
         var pos = Transform.Position;
         var fwd = Transform.Forward;
+        // A wall behind the figure ends the pull early; the pull then counts as full.
+        var room = PullRoom(-fwd, dragAmount);
         curPos = pos - fwd * _characterData.DragSpeed * Time.DeltaTime;
         _joint.ConnectedAnchor = MirrorThroughHome(curPos);
-        if (Vector3.Distance(curPos, _origPos) <= dragAmount)
+        if (Vector3.Distance(curPos, _origPos) <= room)
         {
             SetLineRenderer(pos, _origPos + (_origPos - curPos));
             Transform.Position = curPos;
             return;
         }
 
-        newPos = MathUtil.NormalizedOrZero(curPos - _origPos) * dragAmount;
+        newPos = MathUtil.NormalizedOrZero(curPos - _origPos) * room;
         lastPos = _origPos + newPos;
         _joint.ConnectedAnchor = MirrorThroughHome(lastPos);
         lastPos.Y = Transform.Position.Y;

@@ -25,6 +25,11 @@ public class Character : Component
     public Transform? spotPos;
     public bool goalkeeper;
 
+    /// <summary>The walls' layers: a pull stops short of them.</summary>
+    public int wallLayer;
+
+    private float _radius;
+
     /// <summary>How long the look-at turn of a drag step takes.</summary>
     private const float DragTurnSeconds = 0.1f;
 
@@ -38,6 +43,7 @@ public class Character : Component
         _line = GameObject.GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no aim line");
         _origPos = Transform.Position;
         _joint.ConnectedAnchor = _origPos;
+        _radius = GameObject.GetComponent<CapsuleCollider>()?.Radius ?? 0;
     }
 
     public void BackToMainPos() => Transform.Position = _origPos;
@@ -59,7 +65,8 @@ public class Character : Component
         Host.Tweens.LookAt(Transform, o, DragTurnSeconds);
         _joint.ConnectedAnchor = MirrorThroughHome(CurPos);
         var d = Vector3.Distance(CurPos, o);
-        if (d <= _characterData.playerMoveSpot)
+        var reach = PullRoom(CurPos - o, _characterData.playerMoveSpot);
+        if (d <= reach)
         {
             SetLineRenderer(Transform.Position, o + (o - CurPos));
             Transform.Position = CurPos;
@@ -68,7 +75,7 @@ public class Character : Component
         }
 
         var u = Vector3.Normalize(CurPos - o);
-        newPos = u * _characterData.playerMoveSpot;
+        newPos = u * reach;
         lastPos = o + newPos;
         _joint.ConnectedAnchor = MirrorThroughHome(lastPos);
         lastPos = Pitchwick.Extensions.ReplaceY(lastPos, Transform.Position.Y);
@@ -141,6 +148,19 @@ public class Character : Component
         _spotMesh.Transform.LocalScale = new Vector3(2 * r, scale.Y, 2 * r);
         _spotMesh.Transform.Position = (spotPos ?? Transform).Position;
         _spotMesh.SetActive(true);
+    }
+
+    /// <summary>
+    /// How far from home a pull along <paramref name="direction"/> may go: <paramref name="pull"/>, cut
+    /// short where a wall comes within the figure's radius. A pulled figure is a trigger and would
+    /// pass into the thick walls; let go deep inside one, it is pushed off the pitch, or jams there
+    /// until the physics step fails on it.
+    /// </summary>
+    protected float PullRoom(Vector3 direction, float pull)
+    {
+        var flat = direction with { Y = 0 };
+        if (!GameObject.Scene.Physics.Raycast(_origPos, flat, pull + _radius, wallLayer, out var wall, hitTriggers: false)) return pull;
+        return MathF.Max(0, wall.Distance - _radius);
     }
 
     /// <summary>The mirror image of a point through home, at home height.</summary>

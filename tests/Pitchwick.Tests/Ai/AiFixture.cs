@@ -5,8 +5,11 @@ using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Ai;
 
-/// <summary>The match scene with a difficulty table of the test's own, so reaches and pulls are known.</summary>
-internal sealed class TableScene(AIClass row) : SceneDefinition
+/// <summary>
+/// The match scene with a difficulty table of the test's own, so reaches and pulls are known, and
+/// the figures on the game's homes or on others of the test's.
+/// </summary>
+internal sealed class TableScene(AIClass row, IReadOnlyList<Vector2>? homes = null) : SceneDefinition
 {
     public const string SceneName = "MainWithTestTable";
 
@@ -14,7 +17,7 @@ internal sealed class TableScene(AIClass row) : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        MatchSceneBuilder.Build(scene);
+        MatchSceneBuilder.Build(scene, homes ?? PitchLayout.UserHomes);
         scene.FindComponent<AIManager>()!.data = new AISettingData { AlData = [row] };
     }
 }
@@ -34,9 +37,9 @@ internal static class AiFixture
         name = ["Testers"],
     };
 
-    public static MatchRun InPlay(AIClass? row = null)
+    public static MatchRun InPlay(AIClass? row = null, IReadOnlyList<Vector2>? homes = null)
     {
-        var run = MatchRun.Start(extra: new TableScene(row ?? TestRow), scene: TableScene.SceneName);
+        var run = MatchRun.Start(extra: new TableScene(row ?? TestRow, homes), scene: TableScene.SceneName);
         run.KickOff();
         Park(run, run.OnPitch(0, 0));
         run.Runner.RunSeconds(0.3f);
