@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pitchwick.Bench.Perf;
 
-/// <summary>A body between two frames: where it is, how fast it goes, whether it is in play, its spring and drag.</summary>
+/// <summary>A body between two frames: where it is, how fast it goes, whether it is in play or a trigger, its spring and drag.</summary>
 public struct BodyState
 {
     public Vector3 Position { get; set; }
@@ -16,4 +16,7 @@ public struct BodyState
     public float Drag { get; set; }
 
     public bool Active { get; set; }
+
+    /// <summary>Its collider lets everything through for the moment, as a pulled figure's does.</summary>
+    public bool Trigger { get; set; }
 }

@@ -53,6 +53,7 @@ public sealed class MotionRecording(int bodies, int maxFrames)
                 Spring = joint?.Spring ?? 0,
                 Drag = rb.LinearDrag,
                 Active = rb.GameObject.ActiveInHierarchy && !rb.IsKinematic,
+                Trigger = rb.GameObject.GetComponent<Collider>() is { IsTrigger: true },
             };
         }
     }

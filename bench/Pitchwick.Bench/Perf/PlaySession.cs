@@ -16,6 +16,7 @@ public sealed class PlaySession : IDisposable
     public const int Level = 5;
     public const int Seed = 20260101;
 
+    private readonly MemoryFolder _folder = new();
     private readonly HeadlessMatch _match;
     private readonly PlayEvents _events = new();
     private StepCounter _counter = null!;
@@ -25,7 +26,7 @@ public sealed class PlaySession : IDisposable
     public PlaySession(int seed = Seed, int level = Level, bool withBot = true, SceneDefinition? variant = null)
     {
         GameLog.Enabled = false;
-        _match = new HeadlessMatch(seed, level, withBot, variant);
+        _match = new HeadlessMatch(seed, level, withBot, variant, _folder.Path);
         Bind();
     }
 
@@ -49,16 +50,18 @@ public sealed class PlaySession : IDisposable
     /// <summary>What the person at the game does before a frame: the start prompt and the bot's move. It is not the game's work.</summary>
     public void BeforeFrame() => _match.Drive();
 
-    /// <summary>One frame of the game, a new match first if the last one is over.</summary>
-    public void Frame()
+    /// <summary>One frame of the game, a new match first if the last one is over; true when it loaded one.</summary>
+    public bool Frame()
     {
-        if (_match.Over || _events.BallDead)
+        var newMatch = _match.Over || _events.BallDead;
+        if (newMatch)
         {
             _events.MatchEnded(_match.Over);
             _match.Restart();
             Bind();
         }
         _match.Step();
+        return newMatch;
     }
 
     /// <summary>Takes note of the frame just played; call it outside anything timed.</summary>
@@ -78,7 +81,11 @@ public sealed class PlaySession : IDisposable
         AfterFrame(recording);
     }
 
-    public void Dispose() => _match.Dispose();
+    public void Dispose()
+    {
+        _match.Dispose();
+        _folder.Dispose();
+    }
 
     private void Bind()
     {

@@ -20,6 +20,9 @@ public static class ScalingFigures
 
     public static void Measure(ResultTable table)
     {
+        // A first run, thrown away, brings the game's and Jitter's hot code to its final compilation
+        // whatever ran before, so that the smallest size is not timed cold.
+        TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds, new CrowdedMatchScene(FiguresPerSide[0]));
         var perFigure = new List<double>();
         foreach (var n in FiguresPerSide)
         {

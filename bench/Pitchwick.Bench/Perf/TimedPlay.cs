@@ -16,25 +16,33 @@ public sealed record MatchSample(long[] FrameTicks, long[] FrameBytes, float Fra
 /// Times the real match, or a variant of it, headless, after a warm-up: every frame of the game is
 /// timed and its managed allocation counted, while what the person at the game does between frames
 /// is not. Play is measured in chunks; after each one its recorded motion is replayed in the bare
-/// physics world, so that the game and its physics alone are timed on the same motion, close
-/// together in time.
+/// physics world, frame by frame, so that the game and its physics alone are timed on the same
+/// motion, close together in time, and compared over the same frames. Left out of that comparison
+/// are a frame that loads the next match (building a scene is no cost of play, and one load in a
+/// chunk would outweigh the engine's whole overhead in it) and a frame that either side took far
+/// longer than its usual, which on a shared machine is another process taking the core.
 /// </summary>
 public static class TimedPlay
 {
+    // A frame this many times its side's median is an interruption, not work.
+    private const double Interrupted = 20;
+
     public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds, SceneDefinition? variant = null)
     {
         using var session = new PlaySession(variant: variant);
         var framesPerChunk = (int)MathF.Round(chunkSeconds / session.FrameSeconds);
         var warmUpFrames = (int)MathF.Round(warmUpSeconds / session.FrameSeconds);
         var recording = new MotionRecording(session.Bodies.Length, Math.Max(framesPerChunk, warmUpFrames));
+        var bareTicks = new long[Math.Max(framesPerChunk, warmUpFrames)];
 
         recording.Start(session.Bodies);
         for (var i = 0; i < warmUpFrames; i++) session.Play(recording);
         using var bare = new BarePhysics(session.Scene);
-        bare.Replay(recording, session.FrameSeconds);
+        bare.Replay(recording, bareTicks);
 
         var ticks = new long[chunks * framesPerChunk];
         var bytes = new long[ticks.Length];
+        var newMatch = new bool[framesPerChunk];
         var gameRates = new double[chunks];
         var bareRates = new double[chunks];
         var collections = default(Collections);
@@ -43,22 +51,48 @@ public static class TimedPlay
         {
             recording.Start(session.Bodies);
             var collectionsBefore = Collections.SoFar;
-            long chunkTicks = 0;
-            for (var i = chunk * framesPerChunk; i < (chunk + 1) * framesPerChunk; i++)
+            var first = chunk * framesPerChunk;
+            for (var f = 0; f < framesPerChunk; f++)
             {
                 session.BeforeFrame();
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                session.Frame();
-                ticks[i] = Stopwatch.GetTimestamp() - start;
-                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-                chunkTicks += ticks[i];
+                newMatch[f] = session.Frame();
+                ticks[first + f] = Stopwatch.GetTimestamp() - start;
+                bytes[first + f] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 session.AfterFrame(recording);
             }
             collections += Collections.SoFar - collectionsBefore;
-            gameRates[chunk] = chunkTicks * 1e6 / Stopwatch.Frequency / (framesPerChunk * session.FrameSeconds);
-            bareRates[chunk] = bare.Replay(recording, session.FrameSeconds);
+            bare.Replay(recording, bareTicks);
+            (gameRates[chunk], bareRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
         }
         return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, collections, session.Counts - playBefore);
+    }
+
+    /// <summary>Microseconds per simulated second of the game and of the bare replay, over the frames both are compared on.</summary>
+    private static (double Game, double Bare) Rates(ReadOnlySpan<long> game, ReadOnlySpan<long> bare, ReadOnlySpan<bool> newMatch, float frameSeconds)
+    {
+        var gameCut = Interrupted * Stats.Median(game);
+        var bareCut = Interrupted * StepMedian(bare);
+        long gameSum = 0, bareSum = 0;
+        var kept = 0;
+        for (var f = 0; f < game.Length; f++)
+        {
+            if (newMatch[f] || game[f] > gameCut || bare[f] > bareCut) continue;
+            gameSum += game[f];
+            bareSum += bare[f];
+            kept++;
+        }
+        double PerSimulatedSecond(long sum) => sum * 1e6 / Stopwatch.Frequency / (kept * frameSeconds);
+        return (PerSimulatedSecond(gameSum), PerSimulatedSecond(bareSum));
+    }
+
+    /// <summary>The median over the frames that stepped; a frame without a physics step costs the bare world nothing.</summary>
+    private static double StepMedian(ReadOnlySpan<long> bare)
+    {
+        var stepped = new List<double>(bare.Length);
+        foreach (var t in bare)
+            if (t > 0) stepped.Add(t);
+        return stepped.Count == 0 ? 0 : Stats.Median(stepped.ToArray());
     }
 }
