@@ -15,11 +15,12 @@ public sealed class HeadlessMatch : IDisposable
     private readonly int _level;
     private GameObject _resultPanel = null!;
 
-    public HeadlessMatch(int seed, int level, bool withBot, SceneDefinition? variant = null)
+    /// <summary>A match on a throw-away data folder, or on <paramref name="dataFolder"/>, which the caller keeps.</summary>
+    public HeadlessMatch(int seed, int level, bool withBot, SceneDefinition? variant = null, string? dataFolder = null)
     {
         _level = level;
         SceneName = variant?.Name ?? MatchScene.Main;
-        _run = MatchRun.Start(seed, prepare: d => d.Level = level, scene: SceneName, extra: variant);
+        _run = MatchRun.Start(seed, prepare: d => d.Level = level, scene: SceneName, extra: variant, dataFolder: dataFolder);
         Bot = withBot ? new SelfPlayBot(Runner) : null;
         Bind();
     }

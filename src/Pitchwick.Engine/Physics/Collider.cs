@@ -9,15 +9,15 @@ public abstract class Collider : Component, IPhysicsComponent
     public bool Enabled { get; set { field = value; Link?.Edited(); } } = true;
 
     /// <summary>A trigger lets everything pass through it and reports no collisions.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger { get; set { field = value; Link?.Edited(); } }
 
     /// <summary>Offset of the shape from its object, in the object's local space.</summary>
     public Vector3 Center { get; set { field = value; Link?.Edited(); } }
 
-    public float Friction { get; set; } = 0.2f;
+    public float Friction { get; set { field = value; Link?.Edited(); } } = 0.2f;
 
     /// <summary>Bounciness, 0 (dead) to 1 (elastic).</summary>
-    public float Restitution { get; set; } = 0.4f;
+    public float Restitution { get; set { field = value; Link?.Edited(); } } = 0.4f;
 
     /// <summary>The world-side record of this collider, while it is registered.</summary>
     internal ColliderLink? Link;

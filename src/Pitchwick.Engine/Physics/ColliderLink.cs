@@ -8,12 +8,22 @@ namespace Pitchwick.Engine.Physics;
 /// on the body only while the collider takes part (enabled, shown, not destroyed); off the body it
 /// touches nothing and no ray finds it.
 /// </summary>
-internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
+internal sealed class ColliderLink
 {
+    private readonly PhysicsWorld _world;
+    private readonly Action _edited;
     private ShapeRecipe _recipe;
     private bool _shapeIsTrigger;
+    private bool _followsOwnObject;
 
-    public Collider Collider { get; } = collider;
+    public ColliderLink(Collider collider, PhysicsWorld world)
+    {
+        Collider = collider;
+        _world = world;
+        _edited = Edited;
+    }
+
+    public Collider Collider { get; }
 
     /// <summary>The body the shape belongs to: its Rigidbody's, or <see cref="OwnStatic"/>.</summary>
     public PhysicsBody? Host { get; private set; }
@@ -27,8 +37,8 @@ internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
     /// <summary>The shape is on the host's Jitter body.</summary>
     public bool OnBody { get; private set; }
 
-    /// <summary>The collider's switch or geometry changed; ray casts must see it before the next step.</summary>
-    public void Edited() => world.MembersChanged();
+    /// <summary>The collider's switch, material or geometry changed; the world takes it up before the next step or ray cast.</summary>
+    public void Edited() => _world.MembersChanged();
 
     public void MoveTo(PhysicsBody? host)
     {
@@ -37,6 +47,12 @@ internal sealed class ColliderLink(Collider collider, PhysicsWorld world)
         Host?.Colliders.Remove(this);
         Host = host;
         host?.Colliders.Add(this);
+        // A collider below its body's object sits where its own object is: a move of it is an edit.
+        var follows = host != null && host.Object != Collider.GameObject;
+        if (follows == _followsOwnObject) return;
+        if (follows) Collider.GameObject.Transform.Moved += _edited;
+        else Collider.GameObject.Transform.Moved -= _edited;
+        _followsOwnObject = follows;
     }
 
     /// <summary>

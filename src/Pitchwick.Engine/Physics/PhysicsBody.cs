@@ -42,6 +42,12 @@ internal sealed class PhysicsBody
 
     public List<ColliderLink> Colliders { get; } = [];
 
+    /// <summary>A collider on the body is a trigger; the pair filter asks, for every pair, every step.</summary>
+    public bool HasTriggers { get; private set; }
+
+    /// <summary>The springs on a Rigidbody's object, in the order they were added.</summary>
+    public List<SpringJoint> Springs { get; } = [];
+
     public RigidBody? Jitter { get; private set; }
 
     /// <summary>The shapes changed since the mass was last given to Jitter.</summary>
@@ -125,11 +131,13 @@ internal sealed class PhysicsBody
         // Jitter keeps materials per body and takes the larger of the two bodies' values per
         // contact; a body of several colliders takes the largest of its own.
         float friction = -1, restitution = -1;
+        HasTriggers = false;
         foreach (var c in Colliders)
         {
             if (!c.OnBody) continue;
             friction = MathF.Max(friction, c.Collider.Friction);
             restitution = MathF.Max(restitution, c.Collider.Restitution);
+            HasTriggers |= c.Collider.IsTrigger;
         }
         if (friction < 0) return;
         friction = MathF.Max(friction, 0);
@@ -142,22 +150,27 @@ internal sealed class PhysicsBody
     /// Jitter can come out of a degenerate contact (a body jammed deep inside a static box) with a
     /// NaN position or velocity, and the next step would fail on it with no word of whose it was.
     /// Such a body goes back to where its transform still has it, at rest, and the log names it once
-    /// for as long as it stays lost.
+    /// for as long as it stays lost. True when it was put back.
     /// </summary>
-    public void PutBackIfLost()
+    public bool PutBackIfLost()
     {
-        if (Jitter is not { MotionType: not MotionType.Static } body) return;
-        if (MathUtil.IsFinite(body.Position) && MathUtil.IsFinite(body.Velocity) && MathUtil.IsFinite(body.AngularVelocity)
-            && MathUtil.IsFinite(body.Orientation))
+        if (Jitter is not { MotionType: not MotionType.Static } body) return false;
+        Vector3 p = body.Position;
+        Vector3 v = body.Velocity;
+        Vector3 w = body.AngularVelocity;
+        Quaternion q = body.Orientation;
+        // One sum: a NaN or an infinity anywhere leaves it NaN or infinite.
+        if (float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + q.X + q.Y + q.Z + q.W))
         {
             _lost = false;
-            return;
+            return false;
         }
         if (!_lost) GameLog.Error($"the physics step lost '{Object.Name}' (its position or velocity became NaN); it is put back where the step began, at rest, at {Object.Transform.Position}");
         _lost = true;
         body.Position = Object.Transform.Position;
         body.Orientation = Object.Transform.Rotation;
         StopMoving(body);
+        return true;
     }
 
     public void WritePose()

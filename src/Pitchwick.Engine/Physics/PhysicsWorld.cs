@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -38,7 +37,7 @@ public sealed class PhysicsWorld : IDisposable
         _rayFilter = AcceptsRay;
         // Sleeping bodies ignore impulses until woken, and a resting ball must answer a flick at once.
         _world.AllowDeactivation = false;
-        _world.BroadPhaseFilter = new TriggerFilter(_byShape);
+        _world.BroadPhaseFilter = new TriggerFilter();
         _world.PreStep += BeforeStep;
     }
 
@@ -115,15 +114,18 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// An object was shown, hidden, added or removed: a hidden object's body leaves the world before
-    /// the next step or ray cast, and a shown one comes back.
+    /// Something Jitter must be told of changed: an object was shown, hidden, added, removed,
+    /// reparented or scaled, or a collider or Rigidbody setting was edited. A hidden object's body
+    /// leaves the world before the next step or ray cast, a shown one comes back, and edits are
+    /// taken up.
     /// </summary>
     internal void MembersChanged() => _membersChanged = true;
 
     internal void Step(float dt)
     {
         if (_disposed) return;
-        Sync();
+        // Every change that matters to Jitter says so (see MembersChanged); otherwise the world stands.
+        if (!_built || _membersChanged) Sync();
         _world.Gravity = Gravity;
         _stepDt = dt;
         var first = _log.Count;
@@ -133,8 +135,8 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
         foreach (var body in _bodies)
         {
-            body.PutBackIfLost();
-            if (body.Rigidbody is { ContinuousCollision: true } && body.IsDynamic) _guard.Check(body, first);
+            if (body.Rigidbody == null || body.Jitter == null || body.PutBackIfLost()) continue;
+            if (body.Rigidbody.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
         }
     }
@@ -185,6 +187,10 @@ public sealed class PhysicsWorld : IDisposable
         }
         foreach (var body in _bodies)
             if (body.Jitter != null) body.ApplySettings();
+        // Each body's springs are found when the members change rather than every step.
+        foreach (var body in _bodies) body.Springs.Clear();
+        foreach (var joint in _springs)
+            if (!joint.IsDestroyed && joint.GameObject.GetComponent<Rigidbody>() is { State.Link: { } host }) host.Springs.Add(joint);
     }
 
     private PhysicsBody NewStatic(Collider c)
@@ -210,26 +216,27 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Springs and drag act on the velocity before Jitter integrates it (semi-implicit Euler):
-    /// stiff springs stay stable there, where a force would act a step late and diverge.
+    /// stiff springs stay stable there, where a force would act a step late and diverge. A body's
+    /// velocity is read and written once, its springs applied in turn, then its drag.
     /// </summary>
     private void BeforeStep(TimeStep _)
     {
         var dt = _stepDt;
-        foreach (var joint in _springs)
-        {
-            if (joint.IsDestroyed || !joint.GameObject.ActiveInHierarchy) continue;
-            if (joint.GameObject.GetComponent<Rigidbody>() is not { State.Body: { MotionType: MotionType.Dynamic } body } rb) continue;
-            Vector3 v = body.Velocity;
-            Vector3 x = body.Position;
-            body.Velocity = v + (joint.Spring * (joint.ConnectedAnchor - x) - joint.Damper * v) / rb.Mass * dt;
-        }
         foreach (var b in _bodies)
         {
-            if (b.Jitter is not { MotionType: not MotionType.Static } body) continue;
-            var drag = b.Rigidbody!.LinearDrag;
-            if (drag > 0 && body.MotionType == MotionType.Dynamic) body.Velocity = (Vector3)body.Velocity / (1f + drag * dt);
-            b.VelocityBefore = body.Velocity;
-            b.PositionBefore = body.Position;
+            if (b.Rigidbody is not { } rb || b.Jitter is not { } body) continue;
+            Vector3 x = body.Position;
+            Vector3 v = body.Velocity;
+            // Settings reach Jitter before every step that follows a change, so the flag is the motion type.
+            if (!rb.IsKinematic && (b.Springs.Count > 0 || rb.LinearDrag > 0))
+            {
+                foreach (var joint in b.Springs) v += (joint.Spring * (joint.ConnectedAnchor - x) - joint.Damper * v) / rb.Mass * dt;
+                if (rb.LinearDrag > 0) v /= 1f + rb.LinearDrag * dt;
+                body.Velocity = v;
+                v = body.Velocity;
+            }
+            b.VelocityBefore = v;
+            b.PositionBefore = x;
         }
     }
 

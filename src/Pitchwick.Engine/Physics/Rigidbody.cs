@@ -28,6 +28,7 @@ public sealed class Rigidbody : Component, IPhysicsComponent
             if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be above 0");
             State.Mass = value;
             State.MassChanged = true;
+            SettingsChanged();
         }
     }
 
@@ -38,19 +39,29 @@ public sealed class Rigidbody : Component, IPhysicsComponent
     public bool IsKinematic
     {
         get => State.Kinematic;
-        set => State.Kinematic = value;
+        set
+        {
+            State.Kinematic = value;
+            SettingsChanged();
+        }
     }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity { get; set { field = value; SettingsChanged(); } } = true;
 
     /// <summary>The body never tips over: it may only turn about the vertical axis.</summary>
-    public bool KeepUpright { get; set; }
+    public bool KeepUpright { get; set { field = value; SettingsChanged(); } }
 
     /// <summary>The body never moves up or down (a figure that slides on the pitch).</summary>
-    public bool LockHeight { get; set; }
+    public bool LockHeight { get; set { field = value; SettingsChanged(); } }
 
     /// <summary>Sweeps fast motion so the body cannot pass through thin colliders.</summary>
-    public bool ContinuousCollision { get; set; }
+    public bool ContinuousCollision { get; set { field = value; SettingsChanged(); } }
+
+    /// <summary>The world gives Jitter the new settings before its next step; before the body is registered there is nothing to tell.</summary>
+    private void SettingsChanged()
+    {
+        if (State.Link != null) GameObject.Scene.Physics.MembersChanged();
+    }
 
     /// <summary>Changes the velocity at once by impulse / mass.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / Mass;

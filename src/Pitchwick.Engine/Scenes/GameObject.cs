@@ -133,6 +133,8 @@ public sealed class GameObject
             Transform.Position = pos;
             Transform.Rotation = rot;
         }
+        // A collider may now ride on another body.
+        Scene.Physics.MembersChanged();
     }
 
     /// <summary>Finds a descendant by name, depth first.</summary>

@@ -33,7 +33,17 @@ public sealed class Transform
         set { _localRotation = Quaternion.Normalize(value); NotifyMoved(); }
     }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>A collider's shape scales with its object, so the physics world looks again before its next step.</summary>
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            GameObject.Scene.Physics.MembersChanged();
+        }
+    } = Vector3.One;
 
     public Vector3 Position
     {
@@ -89,7 +99,9 @@ public sealed class Transform
     /// <summary>Writes the world pose without telling the physics layer (it is the source).</summary>
     internal void SetPoseFromPhysics(Vector3 position, Quaternion rotation)
     {
-        if (Parent is { } p)
+        // Every body is written every step; a parent that holds its children in world space, as a
+        // side's grouping object does, needs no conversion.
+        if (Parent is { IsWorldFrame: false } p)
         {
             _localPosition = p.InverseTransformPoint(position);
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * rotation);
@@ -100,6 +112,9 @@ public sealed class Transform
             _localRotation = rotation;
         }
     }
+
+    /// <summary>A root at the origin, unturned and unscaled: its local space is world space.</summary>
+    private bool IsWorldFrame => Parent == null && _localPosition == Vector3.Zero && _localRotation == Quaternion.Identity && LocalScale == Vector3.One;
 
     private void NotifyMoved()
     {
