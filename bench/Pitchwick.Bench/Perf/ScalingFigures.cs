@@ -10,7 +10,7 @@ public static class ScalingFigures
     public static readonly int[] FiguresPerSide = [5, 10, 20, 40];
 
     public const float WarmUpSeconds = 60;
-    public const int Chunks = 6;
+    public const int Chunks = 10;
     public const float ChunkSeconds = 30;
 
     /// <summary>The cost per figure with the most figures, over that with the fewest.</summary>

@@ -186,12 +186,18 @@ internal sealed class PhysicsBody
         return axes;
     }
 
-    /// <summary>A teleport of the object moves the body at once; a kinematic body also stops.</summary>
+    /// <summary>
+    /// A teleport of the object moves the body at once; a kinematic body also stops. Each of
+    /// Jitter's setters refits the bounds and drops the contacts, so a turn alone, as a figure's
+    /// turn towards the ball, leaves the position be.
+    /// </summary>
     private void FollowTransform()
     {
         if (Jitter is not { } body) return;
-        body.Position = Object.Transform.Position;
-        body.Orientation = Object.Transform.Rotation;
+        var position = Object.Transform.Position;
+        var rotation = Object.Transform.Rotation;
+        if ((Vector3)body.Position != position) body.Position = position;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
         if (body.MotionType == MotionType.Kinematic) StopMoving(body);
     }
 
