@@ -1,8 +1,9 @@
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
-/// The perf table: the game's speed, overhead, allocations, drawing and start-up against their
-/// budgets. With --check the exit code says whether every budget was met.
+/// The perf table: the game's speed, overhead, allocations, cost as the pitch fills, drawing,
+/// start-up and memory against their budgets. With --check the exit code says whether every
+/// budget was met.
 /// </summary>
 public static class PerfCommand
 {

@@ -1,7 +1,7 @@
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
-/// Figure 6: the headless match as the pitch fills, with 5 to 40 figures a side. For each size, the
+/// Figure 4: the headless match as the pitch fills, with 5 to 40 figures a side. For each size, the
 /// game's cost per simulated second, bare Jitter's on the same motion, their ratio, and the game's
 /// cost per figure on the pitch, which should not grow with the crowd.
 /// </summary>
@@ -16,7 +16,7 @@ public static class ScalingFigures
     /// <summary>The cost per figure with the most figures, over that with the fewest.</summary>
     public const double PerFigureGrowthBudget = 1.5;
 
-    private const string Scaling = "6 scaling";
+    private const string Scaling = "4 scaling";
 
     public static void Measure(ResultTable table)
     {

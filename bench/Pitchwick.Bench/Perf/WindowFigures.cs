@@ -5,20 +5,23 @@ using Pitchwick.Desktop;
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
-/// Figures 4 and 5, in real windows: the match's frame time against the bare drawing loop, start-up
-/// against a bare window's, and the game's peak memory. Game and yardstick runs alternate, and each
-/// ratio is the median over rounds of neighbouring runs, so that load from elsewhere on the machine
-/// falls on both sides alike.
+/// Figures 5 and 6, in real windows: the match's frame time against the bare drawing loop and a bare
+/// window that only clears, start-up against a bare window's, and the game's peak memory against the
+/// bare drawing loop's. Game and yardstick runs alternate, and each ratio is the median over rounds of
+/// neighbouring runs, so that load from elsewhere on the machine falls on both sides alike.
 /// </summary>
 public static class WindowFigures
 {
-    public const double DrawBudget = 1.15, StartupBudget = 1.5, MemoryBudgetMb = 200;
+    public const double DrawBudget = 1.10, StartupBudget = 1.5;
+
+    /// <summary>How far the game's peak memory may stand above the bare drawing loop's, which holds the same assets and a match.</summary>
+    public const double MemoryHeadroomMb = 20;
 
     // The first frames of a match load the scene and compile the GL's shader variants for it.
     private const int DrawRounds = 4, GameFrames = 900, SkippedMatchFrames = 120, BareWarmUpFrames = 60, BareFrames = 500;
     private const int StartupRounds = 5;
 
-    private const string Drawing = "4 drawing", Startup = "5 start-up";
+    private const string Drawing = "5 drawing", Startup = "6 start-up";
 
     public static void Measure(ResultTable table)
     {
@@ -29,27 +32,31 @@ public static class WindowFigures
             var why = "not measured: " + problem;
             table.AddUnmeasured(Drawing, "game / bare drawing, frame time", $"<= {DrawBudget:F2}", why);
             table.AddUnmeasured(Startup, "game / bare window, time to first frame", $"<= {StartupBudget:F2}", why);
-            table.AddUnmeasured(Startup, "game's peak resident memory in play, MB", $"<= {MemoryBudgetMb:F0}", why);
+            table.AddUnmeasured(Startup, "game's peak resident memory in play, MB", $"<= bare loop + {MemoryHeadroomMb:F0}", why);
             return;
         }
 
         using var game = new GameWindowRuns();
         var gameFrames = new List<double>();
         var bareFrames = new List<double>();
+        var clearFrames = new List<double>();
         var drawRatios = new List<double>();
-        long peakKb = 0;
+        long gamePeakKb = 0, barePeakKb = 0;
         for (var round = 0; round < DrawRounds; round++)
         {
             var run = game.Run(GameFrames);
-            peakKb = Math.Max(peakKb, run.PeakResidentKb);
+            gamePeakKb = Math.Max(gamePeakKb, run.PeakResidentKb);
             var match = run.Frames.Where(f => f.Scene == MatchScene.Main).Skip(SkippedMatchFrames).Select(f => f.Seconds * 1e3).ToArray();
-            var bare = BareDraw();
+            var bare = ChildFrameTimes(BareDrawLoop.Mode, "the bare drawing loop");
+            barePeakKb = Math.Max(barePeakKb, bare.PeakResidentKb);
             gameFrames.Add(Stats.Median(match));
-            bareFrames.Add(Stats.Median(bare));
+            bareFrames.Add(Stats.Median(bare.Milliseconds));
+            clearFrames.Add(Stats.Median(ChildFrameTimes(BareClearLoop.Mode, "the bare window").Milliseconds));
             drawRatios.Add(gameFrames[^1] / bareFrames[^1]);
         }
         table.Add(new ResultRow(Drawing, $"match in play, median ms per frame, uncapped ({DrawRounds} runs)", ResultTable.Format(Stats.Median(gameFrames.ToArray()), "F2")));
         table.Add(new ResultRow(Drawing, "bare loop, same draws, median ms per frame", ResultTable.Format(Stats.Median(bareFrames.ToArray()), "F2")));
+        table.Add(new ResultRow(Drawing, "bare window, clear and present only, median ms per frame", ResultTable.Format(Stats.Median(clearFrames.ToArray()), "F2")));
         table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
 
         var gameStarts = new List<double>();
@@ -63,14 +70,18 @@ public static class WindowFigures
         table.Add(new ResultRow(Startup, $"game, ms from process start to first frame ({StartupRounds} runs)", ResultTable.Format(Stats.Median(gameStarts.ToArray()), "F0")));
         table.Add(new ResultRow(Startup, "bare window, ms to first frame", ResultTable.Format(Stats.Median(bareStarts.ToArray()), "F0")));
         table.AddAtMost(Startup, "game / bare window, time to first frame", Stats.Median(startRatios), StartupBudget, "F2");
-        table.AddAtMost(Startup, "game's peak resident memory in play (VmHWM), MB", peakKb / 1024.0, MemoryBudgetMb, "F0");
+        var barePeakMb = barePeakKb / 1024.0;
+        table.Add(new ResultRow(Startup, "bare drawing loop's peak resident memory (VmHWM), MB", ResultTable.Format(barePeakMb, "F0")));
+        var gamePeakMb = gamePeakKb / 1024.0;
+        table.Add(new ResultRow(Startup, "game's peak resident memory in play (VmHWM), MB", ResultTable.Format(gamePeakMb, "F0"),
+            $"<= {ResultTable.Format(barePeakMb + MemoryHeadroomMb, "F0")} (bare + {MemoryHeadroomMb:F0})", gamePeakMb <= barePeakMb + MemoryHeadroomMb));
     }
 
-    private static double[] BareDraw()
+    private static (double[] Milliseconds, long PeakResidentKb) ChildFrameTimes(string mode, string what)
     {
-        var run = ChildProcess.Run("Pitchwick.Bench.dll", [BareDrawLoop.Mode, Invariant(BareWarmUpFrames), Invariant(BareFrames)]);
-        if (run.ExitCode != 0) throw new InvalidOperationException($"the bare drawing loop exited with {run.ExitCode}: {run.Errors}");
-        return [.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)];
+        var run = ChildProcess.Run("Pitchwick.Bench.dll", [mode, Invariant(BareWarmUpFrames), Invariant(BareFrames)]);
+        if (run.ExitCode != 0) throw new InvalidOperationException($"{what} exited with {run.ExitCode}: {run.Errors}");
+        return ([.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)], run.PeakResidentKb);
     }
 
     private static double BareStartup()
