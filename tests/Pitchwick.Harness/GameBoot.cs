@@ -12,9 +12,10 @@ namespace Pitchwick.Harness;
 /// </summary>
 public static class GameBoot
 {
-    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null)
+    /// <summary>Boots on <paramref name="dataFolder"/>; the wall clock starts at <paramref name="clockStart"/> or the runner's default.</summary>
+    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null, DateTime? clockStart = null)
     {
-        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed);
+        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed, clockStart);
         DataManager.ResetForHost();
         runner.Load(GameScenes.FirstScene);
         return runner;

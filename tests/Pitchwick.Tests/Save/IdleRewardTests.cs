@@ -15,9 +15,8 @@ public sealed class IdleRewardTests : IDisposable
     private HeadlessRunner Boot(DateTime at)
     {
         GameHost.RethrowComponentFaults = true;
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), _folder, 1, at) { ClockFollowsFrames = false };
-        DataManager.ResetForHost();
-        runner.Load(GameScenes.FirstScene);
+        var runner = GameBoot.Boot(_folder, clockStart: at);
+        runner.ClockFollowsFrames = false;
         return runner;
     }
 
