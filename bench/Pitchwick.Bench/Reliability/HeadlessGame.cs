@@ -2,6 +2,7 @@ using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Reliability;
 
@@ -15,9 +16,7 @@ public sealed class HeadlessGame
     public HeadlessGame(string folder, int seed, DateTime clockStart)
     {
         GameHost.RethrowComponentFaults = true;
-        Runner = new HeadlessRunner(GameScenes.CreateCatalog(), folder, seed, clockStart) { ClockFollowsFrames = true };
-        DataManager.ResetForHost();
-        Runner.Load(GameScenes.FirstScene);
+        Runner = GameBoot.Boot(folder, seed, clockStart: clockStart);
     }
 
     public HeadlessRunner Runner { get; }

@@ -1,6 +1,7 @@
 using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
+using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Save;
 
@@ -108,8 +109,8 @@ public sealed class IdleRewardTests : IDisposable
     [MemberData(nameof(ClockJumps))]
     public void The_goal_banner_goes_within_its_two_seconds_whatever_the_wall_clock_does(string jump, bool beforeGoal, Func<DateTime, DateTime> to)
     {
-        using var run = Match.MatchRun.Start();
-        var banner = Match.GameManagerTestExtensions.mainPanel(run.Game).goalImg.GameObject;
+        using var run = MatchRun.Start();
+        var banner = run.Game.mainPanel().goalImg.GameObject;
         var clock = run.Runner.Clock;
         run.KickOff();
         if (beforeGoal) clock.Now = to(clock.Now);
