@@ -6,7 +6,8 @@ namespace Pitchwick.Tests.Match;
 
 public sealed class MatchEndTests
 {
-    private static void PlayTo(MatchRun run, string net, int goals)
+    /// <summary>Kicks off and scores into <paramref name="net"/> until <paramref name="goals"/> goals are counted.</summary>
+    internal static void PlayTo(MatchRun run, string net, int goals)
     {
         for (var i = 0; i < goals; i++)
         {

@@ -52,12 +52,9 @@ internal sealed class MenuRun : IDisposable
 
     public int SavedInt(string member) => Saved().GetProperty(member).GetInt32();
 
-    /// <summary>Taps the middle of a UI element, found by name in the active scene.</summary>
-    public void Tap(string name) => Runner.Tap(Rect(name).Resolve().Center);
+    public void Tap(string name) => Runner.TapOn(name);
 
-    public UiRect Rect(string name) =>
-        (Host.ActiveScene!.Find(name) ?? throw new InvalidOperationException($"no object '{name}' in {SceneName}")).GetComponent<UiRect>()
-        ?? throw new InvalidOperationException($"'{name}' is not a UI element");
+    public UiRect Rect(string name) => Runner.RectOf(name);
 
     /// <summary>Presses play and lets matchmaking's animations run until its count-down has begun.</summary>
     public void PlayToCountDown()

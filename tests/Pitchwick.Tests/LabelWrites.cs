@@ -1,6 +1,6 @@
 using Pitchwick.Engine.UI;
 
-namespace Pitchwick.Tests.Menu;
+namespace Pitchwick.Tests;
 
 /// <summary>
 /// Every write to some labels, in order. After each frame a label is read and then set to a mark no
