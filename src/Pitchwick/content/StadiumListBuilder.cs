@@ -25,6 +25,7 @@ public static class StadiumListBuilder
         Button(scene, "StadiumBack", card, "BACK", Bottom, new Vector2(0, -26), new Vector2(220, 60), Palette.Row).Clicked += manager.Hide;
 
         var entries = Element(scene, "StadiumEntries", canvas, UiKit.Center, new Vector2(0, 4), new Vector2(1080, 250));
+        // Added after the menu's controller, whose creation collects the entries before this hides them.
         var follow = canvas.AddComponent<ShownWith>();
         follow.leader = root;
         follow.follower = entries;

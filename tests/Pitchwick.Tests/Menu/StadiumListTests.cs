@@ -30,4 +30,16 @@ public sealed class StadiumListTests
         Assert.True(entry.GameObject.ActiveInHierarchy, "the stadium entries do not show with their screen");
         Assert.Equal(level >= manager.unlockLevel[stadium], entry.lockIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void The_stadium_entries_are_collected_when_the_menu_is_made_yet_hidden_from_its_first_picture_on()
+    {
+        using var run = MenuRun.Start();
+        // The menu was made at the end of start-up's frame and has not run one of its own: this is what a window draws first.
+        var manager = run.Menu.stadiumManager;
+        Assert.Equal(manager.unlockLevel.Length, manager.stadiumIconlist.Count);
+        Assert.False(manager.parent.ActiveInHierarchy, "the stadium entries show over the main screen");
+        run.Runner.Step();
+        Assert.False(manager.parent.ActiveInHierarchy);
+    }
 }
