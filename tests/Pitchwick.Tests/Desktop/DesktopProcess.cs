@@ -69,20 +69,44 @@ internal sealed class DesktopProcess : IDisposable
         lock (_stdout) return new ProcessResult(_process.ExitCode, string.Join('\n', _stdout), _stderr.Result);
     }
 
-    /// <summary>Waits until the game prints <paramref name="line"/>; fails when it ends or takes too long first.</summary>
-    public void WaitForLine(string line)
+    /// <summary>
+    /// Waits until the game prints <paramref name="line"/> as its line <paramref name="from"/> or a later
+    /// one, and returns where; fails when it ends or takes too long first.
+    /// </summary>
+    public int WaitForLine(string line, int from = 0)
     {
         var waited = Stopwatch.StartNew();
         lock (_stdout)
         {
-            while (!_stdout.Contains(line))
+            int at;
+            while ((at = IndexOf(line, from)) < 0)
             {
                 if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended without printing '{line}': {string.Join('\n', _stdout)}");
                 var left = Patience - waited.Elapsed;
                 if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print '{line}' within {Patience.TotalSeconds} s");
                 Monitor.Wait(_stdout, left);
             }
+            return at;
         }
+    }
+
+    /// <summary>Whether the game has printed <paramref name="line"/> as its line <paramref name="from"/> or a later one.</summary>
+    public bool Printed(string line, int from = 0)
+    {
+        lock (_stdout) return IndexOf(line, from) >= 0;
+    }
+
+    private int IndexOf(string line, int from) => from < _stdout.Count ? _stdout.IndexOf(line, from) : -1;
+
+    /// <summary>What the window shows now.</summary>
+    public WindowPicture Capture() => WindowPicture.Capture(Window);
+
+    /// <summary>A click held a quarter of a second: a slow frame, the first of a scene say, still sees the press apart from the release.</summary>
+    public void Click(Vector2 windowPoint)
+    {
+        MoveMouse(windowPoint);
+        PressMouse(0.25);
+        ReleaseMouse();
     }
 
     /// <summary>The id of the game's window, waiting for it to appear.</summary>
@@ -91,7 +115,8 @@ internal sealed class DesktopProcess : IDisposable
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
 
-    public static void PressMouse() => Xdotool("mousedown", "1", "sleep", "0.05");
+    /// <summary>Presses, then holds for <paramref name="seconds"/> so that a frame sees the press where it was made.</summary>
+    public static void PressMouse(double seconds = 0.05) => Xdotool("mousedown", "1", "sleep", Seconds(seconds));
 
     public static void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
 
@@ -100,6 +125,8 @@ internal sealed class DesktopProcess : IDisposable
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
     }
+
+    private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Coordinate(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

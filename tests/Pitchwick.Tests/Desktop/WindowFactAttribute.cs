@@ -16,11 +16,11 @@ internal static class WindowEnvironment
     private static string? Find()
     {
         if (Display.Problem is { } problem) return problem;
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        if (!path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xdotool"))))
-            return "xdotool is not installed";
-        return null;
+        return Installed("xdotool") ? null : "xdotool is not installed";
     }
+
+    public static bool Installed(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
 }
 
 /// <summary>A test that opens a real window: skipped, with the reason, where none can open.</summary>
@@ -29,6 +29,17 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute()
     {
         if (WindowEnvironment.SkipReason is { } reason) Skip = "needs a window: " + reason;
+    }
+
+    /// <summary>A further program the test runs; without it the test is skipped too.</summary>
+    public string? Needs
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Skip == null && value != null && !WindowEnvironment.Installed(value)) Skip = $"needs {value}, which is not installed";
+        }
     }
 }
 

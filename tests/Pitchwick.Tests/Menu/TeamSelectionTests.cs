@@ -32,6 +32,9 @@ public sealed class TeamSelectionTests
         using var run = MenuRun.Start(d => d.SelectedTeamId = saved);
         run.Tap("TeamButton");
         Assert.True(ListOpen(run));
+        // A panel's index is the team's id: one panel per team, in the list's order.
+        var entries = run.Menu.scrollSnap.Content!.Children.Select(c => c.GetComponent<SelecteamItem>()!.name.Text);
+        Assert.Equal(["USA", "SPAIN", "ITALY", "FRANCE", "GERMANY"], entries);
         Assert.Equal(saved, run.Menu.scrollSnap.SelectedPanel);
         File.Delete(run.SavePath);
         run.Tap("TeamDone");
