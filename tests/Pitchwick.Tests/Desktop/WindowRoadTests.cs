@@ -183,6 +183,26 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         Assert.True(Fraction(hud, layout.AiFlag, IsVivid) > 30, "the opponent's flag is not on the HUD");
         Assert.True(hud.Count(layout.PlayerName, IsText) > 20, "the player's name is not on the HUD");
         Assert.True(hud.Count(layout.AiName, IsText) > 20, "the opponent's name is not on the HUD");
+        // The match shows the opponent the count-down saved: its flag is the player's exactly when the teams are the same.
+        var sameTeam = Int(match, "SelectedOpponentId") == Int(match, "SelectedTeamId");
+        var difference = Difference(hud, layout.PlayerFlag, layout.AiFlag);
+        output.WriteLine($"teams {Int(match, "SelectedTeamId")} and {Int(match, "SelectedOpponentId")}, flags {difference} apart");
+        Assert.Equal(sameTeam, difference < 20);
+    }
+
+    /// <summary>The mean difference of two equal areas, summed over red, green and blue.</summary>
+    private static int Difference(WindowPicture p, ScreenRect a, ScreenRect b)
+    {
+        long sum = 0;
+        for (var y = 0; y < (int)a.Height; y++)
+        {
+            for (var x = 0; x < (int)a.Width; x++)
+            {
+                var (c, d) = (p[(int)a.X + x, (int)a.Y + y], p[(int)b.X + x, (int)b.Y + y]);
+                sum += Math.Abs(c.R - d.R) + Math.Abs(c.G - d.G) + Math.Abs(c.B - d.B);
+            }
+        }
+        return (int)(sum / Math.Max(1, (int)a.Width * (int)a.Height));
     }
 
     /// <summary>
