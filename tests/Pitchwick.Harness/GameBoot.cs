@@ -12,10 +12,13 @@ namespace Pitchwick.Harness;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Boots on <paramref name="dataFolder"/>; the wall clock starts at <paramref name="clockStart"/> or the runner's default.</summary>
-    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null, DateTime? clockStart = null)
+    /// <summary>
+    /// Boots on <paramref name="dataFolder"/>; the wall clock starts at <paramref name="clockStart"/> or the
+    /// runner's default, and every frame lasts <paramref name="frameSeconds"/>.
+    /// </summary>
+    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null, DateTime? clockStart = null, float frameSeconds = 1f / 60f)
     {
-        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed, clockStart);
+        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed, clockStart, frameSeconds);
         DataManager.ResetForHost();
         runner.Load(GameScenes.FirstScene);
         return runner;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.Json;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
-using Pitchwick.Engine.Headless;
 using Pitchwick.Engine.UI;
 using Xunit.Abstractions;
 
@@ -40,17 +39,19 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     {
         public static Layout Measure(string folder)
         {
-            var runner = new HeadlessRunner(GameScenes.CreateCatalog(), Path.Combine(folder, "menu"));
-            DataManager.ResetForHost();
-            runner.Load(GameScenes.FirstScene);
-            runner.Host.LoadSceneNow(MenuScene.SceneName);
+            // A first run: the tutorial places its ball before the defender.
+            using var run = MatchRun.Start(tutorial: true, scene: MenuScene.SceneName, dataFolder: folder);
+            var runner = run.Runner;
             ScreenRect Of(string name) => runner.RectOf(name).Resolve();
             var (play, card, vs, pot, noCoins) = (Of("PlayButton").Center, Of("MyCard"), Of("VsBadge"), Of("PotCoin"), Of("DontHaveCoin"));
             runner.Host.LoadSceneNow(MatchScene.Main);
             var hud = (Of("PlayerIcon"), Of("AiIcon"), Of("PlayerName"), Of("AiName"), Of("BetAmount"));
-            runner.Host.Shutdown();
-            var tutorial = WindowDragTests.Layout(Path.Combine(folder, "tutorial"));
-            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5, tutorial.Player, tutorial.Hint);
+            runner.Host.LoadSceneNow(MatchScene.Tutorial);
+            var ball = run.Ball.Transform.Position;
+            var defender = run.Players.MinBy(p => Vector3.Distance(p._origPos, ball))!;
+            var (at, hint) = (run.ScreenOf(defender._origPos), Of("Hint").Center);
+            run.Host.Shutdown();
+            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5, at, hint);
         }
     }
 
@@ -239,9 +240,7 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         var layout = Layout.Measure(Path.Combine(_folder, "layout"));
         var data = Path.Combine(_folder, "data");
         // A returning player, last seen just now, so no idle coins are due.
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), data, clockStart: DateTime.Now);
-        DataManager.ResetForHost();
-        runner.Load(GameScenes.FirstScene);
+        var runner = GameBoot.Boot(data, clockStart: DateTime.Now);
         DataManager._data.playtutorial = false;
         DataManager._data.TotalCoin = DataManager._data.MaxBetAmount - 1;
         runner.Host.Shutdown();

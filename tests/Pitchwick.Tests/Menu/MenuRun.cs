@@ -34,9 +34,7 @@ internal sealed class MenuRun : IDisposable
         GameHost.RethrowComponentFaults = true;
         GameLog.ClearSinks();
         var folder = Directory.CreateTempSubdirectory("pitchwick-menu-").FullName;
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), folder, seed, frameSeconds: frameSeconds);
-        DataManager.ResetForHost();
-        runner.Load(GameScenes.FirstScene);
+        var runner = GameBoot.Boot(folder, seed, frameSeconds: frameSeconds);
         prepare?.Invoke(DataManager._data);
         var run = new MenuRun(runner);
         Assert.True(runner.RunUntil(() => run.SceneName == MenuScene.SceneName, 10f), "the start-up scene never handed over to the menu");
