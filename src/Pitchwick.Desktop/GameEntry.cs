@@ -1,17 +1,20 @@
 using Pitchwick.Content;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Desktop;
 
 /// <summary>
-/// The game this executable runs: its scenes, the scene to open first, and the step that starts
-/// play unattended under --autostart (called once per frame before the frame runs).
+/// The game this executable runs: its scenes, the scene to open first, the step that starts play
+/// unattended under --autostart (called once per frame before the frame runs), and the table of
+/// its pictures and sounds, which the window only uploads and plays.
 /// </summary>
-internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, Action<GameHost>? AutostartEachFrame);
+internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, Action<GameHost>? AutostartEachFrame, AssetTable Assets);
 
 /// <summary>The one place the desktop host learns which game it hosts.</summary>
 internal static class GameEntry
 {
-    public static GameDescription Create() => new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart);
+    public static GameDescription Create() =>
+        new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart, GameAssets.CreateTable());
 }

@@ -30,13 +30,13 @@ internal static class GameWindow
         ShowStartPicture(frameTimes);
 
         Directory.CreateDirectory(options.DataDir);
-        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed);
+        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
 
-        using (var painter = new FramePainter())
-        using (var audio = new AudioPlayer())
+        using (var painter = new FramePainter(host.Assets))
+        using (var audio = new AudioPlayer(host.Assets))
         {
             InputFeed.Feed(host);
             host.LoadSceneNow(game.FirstScene);
@@ -49,6 +49,10 @@ internal static class GameWindow
                 InputFeed.Feed(host);
                 if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
                 host.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+                // What the game made since the last frame, here or on worker threads, reaches the
+                // GPU and the sound device before anything is drawn or played with it.
+                painter.UploadMade();
+                audio.UploadMade();
                 audio.Update(host.Audio);
                 var last = closing || host.QuitRequested || frame == options.Frames;
 
@@ -72,8 +76,8 @@ internal static class GameWindow
     }
 
     /// <summary>
-    /// The start-up scene's picture, its bare sky, at once: the textures, fonts and sounds take a
-    /// good half second to make, and until its first frame a new window shows whatever was under it.
+    /// The start-up scene's picture, its bare sky, at once: the shaders, meshes and sound device
+    /// take a moment to set up, and until its first frame a new window shows whatever was under it.
     /// </summary>
     private static void ShowStartPicture(FrameTimes? frameTimes)
     {

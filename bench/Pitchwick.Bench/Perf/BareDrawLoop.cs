@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pitchwick.Content;
 using Pitchwick.Desktop.Rendering;
 using Pitchwick.Desktop.Ui;
 using Raylib_cs;
@@ -37,14 +38,13 @@ public static unsafe class BareDrawLoop
     private static double[] Draw(int warmUpFrames, int frames)
     {
         using var meshes = new PrimitiveMeshes();
-        using var textures = new TextureLibrary();
+        using var textures = new TextureLibrary(GameAssets.CreateTable());
         using var fonts = new FontSet();
-        using var sprites = new SpriteLibrary();
         using var solid = new LitShader(cutOut: false);
         using var cutOut = new LitShader(cutOut: true);
         using var smoothing = new EdgeSmoothing();
         var material = Raylib.LoadMaterialDefault();
-        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, textures, fonts, sprites));
+        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, textures, fonts));
 
         var times = new double[frames];
         var last = Stopwatch.GetTimestamp();

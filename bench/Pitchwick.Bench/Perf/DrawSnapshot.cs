@@ -52,7 +52,7 @@ internal sealed class DrawSnapshot
 
     public required List<UiDraw> Ui { get; init; }
 
-    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, TextureLibrary textures, FontSet fonts, SpriteLibrary sprites)
+    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, TextureLibrary textures, FontSet fonts)
     {
         var list = new DrawList();
         list.Gather(host);
@@ -69,7 +69,7 @@ internal sealed class DrawSnapshot
             Shadows = [.. list.Casters.Select(Shadow)],
             Lines = [.. list.Lines.Select(l => new LineDraw(RaylibConvert.ToRaylib(l.Color), [.. PartsOf(l, meshes)]))],
             Particles = [.. list.Particles.SelectMany(p => SpritesOf(p, view))],
-            Ui = UiDraws(host, fonts, sprites),
+            Ui = UiDraws(host, fonts, textures),
         };
     }
 
@@ -127,7 +127,7 @@ internal sealed class DrawSnapshot
     /// Each shown UI element, parents first: a panel with two shadow layers under it when it is
     /// mostly opaque, or its picture; then each line of its label, twice when it has a shadow.
     /// </summary>
-    private static List<UiDraw> UiDraws(GameHost host, FontSet fonts, SpriteLibrary sprites)
+    private static List<UiDraw> UiDraws(GameHost host, FontSet fonts, TextureLibrary pictures)
     {
         var draws = new List<UiDraw>();
         var scale = host.Screen.UiScale;
@@ -138,7 +138,7 @@ internal sealed class DrawSnapshot
             {
                 var r = rect.Resolve();
                 var area = new Rectangle(r.X, r.Y, r.Width, r.Height);
-                if (o.GetComponent<UiImage>() is { } image) draws.AddRange(Image(image, area, sprites, scale));
+                if (o.GetComponent<UiImage>() is { } image) draws.AddRange(Image(image, area, pictures, scale));
                 if (o.GetComponent<UiLabel>() is { } label) draws.AddRange(Label(label, area, fonts, scale));
             }
             foreach (var child in o.Children) Visit(child);
@@ -147,10 +147,10 @@ internal sealed class DrawSnapshot
         return draws;
     }
 
-    private static IEnumerable<UiDraw> Image(UiImage image, Rectangle area, SpriteLibrary sprites, float scale)
+    private static IEnumerable<UiDraw> Image(UiImage image, Rectangle area, TextureLibrary pictures, float scale)
     {
         var colour = RaylibConvert.ToRaylib(image.Color);
-        if (image.Sprite is { } key && sprites.TryGet(key, out var sprite))
+        if (image.Sprite is { } key && pictures.TryGet(key, out var sprite))
         {
             yield return new UiDraw(UiKind.Sprite, area, 0, colour, sprite, null, default, 0, false);
             yield break;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Core;
 using Raylib_cs;
@@ -6,25 +7,40 @@ using Raylib_cs;
 namespace Pitchwick.Desktop.Audio;
 
 /// <summary>
-/// Plays what the game's audio sources asked for. Clips are synthesised the first time they are
-/// named; a looping clip streams as music so it repeats without a gap. Without a sound card
+/// Plays what the game's audio sources asked for, with the asset table's sounds: each frame the
+/// sounds the table has made since are loaded, and a clip named before it was made is made on the
+/// spot. A looping clip streams as music so it repeats without a gap. Without a sound card
 /// everything is silently skipped.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
 
+    private readonly AssetTable _assets;
     private readonly bool _ready;
     private readonly Dictionary<string, Clip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _playing = [];
     private readonly List<AudioCommand> _commands = [];
     private readonly List<AudioSource> _finished = [];
+    private int _loaded;
 
-    public AudioPlayer()
+    public AudioPlayer(AssetTable assets)
     {
+        _assets = assets;
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) GameLog.Write("desktop: no audio device, the game plays silently");
+    }
+
+    /// <summary>Loads every sound the table has made since the last call, here or on worker threads.</summary>
+    public void UploadMade()
+    {
+        if (!_ready) return;
+        for (var made = _assets.MadeCount; _loaded < made; _loaded++)
+        {
+            var name = _assets.MadeAt(_loaded);
+            if (_assets.KindOf(name) == AssetKind.Sound && !_clips.ContainsKey(name)) _clips[name] = Load(_assets.Sound(name));
+        }
     }
 
     public void Update(AudioOutput output)
@@ -101,10 +117,23 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private Clip? ClipFor(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
-        var samples = SoundRecipes.Render(name);
-        if (samples == null) GameLog.Write($"desktop: no sound recipe for clip '{name}', it stays silent");
-        clip = samples == null ? null : new Clip(WavEncoder.Encode(samples, Synth.SampleRate));
+        try
+        {
+            clip = Load(_assets.Sound(name));
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        {
+            GameLog.Error($"desktop: no sound '{name}' ({e.Message}), it stays silent");
+        }
         _clips[name] = clip;
+        return clip;
+    }
+
+    private static Clip Load(SoundData sound)
+    {
+        var clip = new Clip(WavEncoder.Encode(sound.Samples, sound.SampleRate));
+        // A clip written to loop is played as music: its stream is opened now, not as the music starts.
+        if (sound.Loops) clip.Loop();
         return clip;
     }
 
@@ -119,7 +148,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         public bool IsMusic => Index < 0;
     }
 
-    /// <summary>One synthesised clip: a few voices so quick repeats overlap, and a stream made on demand for looping.</summary>
+    /// <summary>One clip: a few voices so quick repeats overlap, and a stream made on demand for looping.</summary>
     private sealed class Clip : IDisposable
     {
         private readonly byte[] _wav;

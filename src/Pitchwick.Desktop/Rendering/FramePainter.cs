@@ -1,4 +1,5 @@
 using Pitchwick.Desktop.Ui;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Core;
 using Raylib_cs;
 using EngineColor = Pitchwick.Engine.Rendering.Color;
@@ -15,18 +16,29 @@ internal sealed class FramePainter : IDisposable
     public static readonly EngineColor NoCameraBackground = new(0.05f, 0.07f, 0.12f);
 
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly TextureLibrary _textures = new();
+    private readonly TextureLibrary _textures;
     private readonly FontSet _fonts = new();
-    private readonly SpriteLibrary _sprites = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
     private readonly EdgeSmoothing _smoothing = new();
 
-    public FramePainter()
+    public FramePainter(AssetTable assets)
     {
+        _textures = new TextureLibrary(assets);
         _scene = new SceneRenderer(_meshes, _textures);
-        _ui = new UiRenderer(_fonts, _sprites);
+        _ui = new UiRenderer(_fonts, _textures);
+    }
+
+    /// <summary>
+    /// Uploads what was made since the last frame: the table's new pictures, and a font face once
+    /// its glyphs are rasterised. Call before painting, so a scene whose pictures were made in the
+    /// background draws complete on its first frame.
+    /// </summary>
+    public void UploadMade()
+    {
+        _textures.UploadMade();
+        _fonts.UploadReady();
     }
 
     /// <param name="host">The game whose scenes are drawn.</param>
@@ -56,7 +68,6 @@ internal sealed class FramePainter : IDisposable
     {
         _smoothing.Dispose();
         _scene.Dispose();
-        _sprites.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _meshes.Dispose();

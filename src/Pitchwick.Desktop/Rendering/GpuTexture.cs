@@ -1,25 +1,35 @@
+using Pitchwick.Engine.Assets;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Rendering;
 
 internal static class GpuTexture
 {
-    /// <summary>Uploads RGBA pixels; with mipmaps they stay smooth when drawn much smaller than made.</summary>
-    public static unsafe Texture2D Upload(byte[] rgba, int width, int height, TextureFilter filter, TextureWrap wrap)
+    /// <summary>Uploads a picture with the sampling it asks for; with mipmaps it stays smooth when drawn much smaller than made.</summary>
+    public static unsafe Texture2D Upload(ImageData picture)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = picture.Pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (filter != TextureFilter.Bilinear)
+            var sampling = picture.Sampling;
+            if (sampling.Mipmaps)
             {
                 Raylib.GenTextureMipmaps(ref texture);
                 // raylib's anisotropic setting leaves the minifying and magnifying filters at nearest.
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             }
-            Raylib.SetTextureFilter(texture, filter);
-            Raylib.SetTextureWrap(texture, wrap);
+            Raylib.SetTextureFilter(texture, Filter(sampling.Filter));
+            Raylib.SetTextureWrap(texture, sampling.Wrap == ImageWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             return texture;
         }
     }
+
+    private static TextureFilter Filter(ImageFilter filter) => filter switch
+    {
+        ImageFilter.Bilinear => TextureFilter.Bilinear,
+        ImageFilter.Trilinear => TextureFilter.Trilinear,
+        ImageFilter.Anisotropic => TextureFilter.Anisotropic8X,
+        _ => throw new ArgumentOutOfRangeException(nameof(filter), filter, "no such filter"),
+    };
 }

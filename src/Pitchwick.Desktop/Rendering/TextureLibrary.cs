@@ -1,45 +1,59 @@
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Core;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Rendering;
 
 /// <summary>
-/// The textures a mesh can name, generated once; any other name draws in plain colour. A texture
-/// multiplies the mesh's colour, so each is made light enough for the colour to show through.
+/// The asset table's pictures on the GPU, by name, for mesh textures and UI sprites alike: each
+/// frame, before painting, whatever the table has made since is uploaded, and a picture asked for
+/// before it was made is made on the spot. Also the renderer's own plain white and soft dot.
 /// </summary>
-internal sealed class TextureLibrary : IDisposable
+internal sealed class TextureLibrary(AssetTable assets) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _byKey;
-    private readonly HashSet<string> _reportedUnknown = [];
+    private readonly Dictionary<string, Texture2D> _byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _cannotMake = new(StringComparer.Ordinal);
+    private int _uploaded;
 
-    public TextureLibrary()
+    /// <summary>raylib's built-in white pixel: a mesh drawn with it shows its own colour.</summary>
+    public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D SoftDot { get; } = Rendering.SoftDot.Upload(64);
+
+    /// <summary>Uploads every picture the table has made since the last call, here or on worker threads.</summary>
+    public void UploadMade()
     {
-        _byKey = new Dictionary<string, Texture2D>(StringComparer.Ordinal)
+        for (var made = assets.MadeCount; _uploaded < made; _uploaded++)
         {
-            ["grass"] = GpuTexture.Upload(TexturePainter.Grass(512, 12), 512, 512, TextureFilter.Anisotropic8X, TextureWrap.Repeat),
-            ["ball"] = GpuTexture.Upload(TexturePainter.Ball(256, 512), 256, 512, TextureFilter.Trilinear, TextureWrap.Repeat),
-            ["net"] = GpuTexture.Upload(TexturePainter.Net(256, 12), 256, 256, TextureFilter.Anisotropic8X, TextureWrap.Repeat),
-        };
-        SoftDot = GpuTexture.Upload(TexturePainter.SoftDot(64), 64, 64, TextureFilter.Bilinear, TextureWrap.Clamp);
-        White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var name = assets.MadeAt(_uploaded);
+            if (assets.KindOf(name) == AssetKind.Image && !_byName.ContainsKey(name)) _byName[name] = GpuTexture.Upload(assets.Image(name));
+        }
     }
 
-    public Texture2D White { get; }
+    /// <summary>A mesh's texture, which multiplies its colour: plain white for none or for a name the table cannot make.</summary>
+    public Texture2D For(string? name) => name != null && TryGet(name, out var texture) ? texture : White;
 
-    public Texture2D SoftDot { get; }
-
-    /// <summary>The texture for a key, or plain white (so the colour shows) for none or an unknown one.</summary>
-    public Texture2D For(string? key)
+    /// <summary>The picture by name; false, logged once, for a name the table cannot make.</summary>
+    public bool TryGet(string name, out Texture2D texture)
     {
-        if (key is null) return White;
-        if (_byKey.TryGetValue(key, out var texture)) return texture;
-        if (_reportedUnknown.Add(key)) GameLog.Write($"desktop: no texture named '{key}', drawing its colour instead");
-        return White;
+        if (_byName.TryGetValue(name, out texture)) return true;
+        if (_cannotMake.Contains(name)) return false;
+        try
+        {
+            texture = _byName[name] = GpuTexture.Upload(assets.Image(name));
+            return true;
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        {
+            _cannotMake.Add(name);
+            GameLog.Error($"desktop: no picture '{name}' ({e.Message}), drawing plain colour instead");
+            return false;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var t in _byKey.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _byName.Values) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(SoftDot);
     }
 }

@@ -12,10 +12,9 @@ namespace Pitchwick.Desktop.Ui;
 /// depth first with siblings in their draw order; an image under its own label. A group's alpha
 /// multiplies everything under it, and a mask clips what lies under it to its rectangle.
 /// </summary>
-internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
+internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
-    private readonly HashSet<string> _reportedSprites = [];
     private readonly ClipStack _clips = new();
 
     public void Draw(GameHost host)
@@ -62,7 +61,7 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         if (clipped) _clips.Push(area with { Width = area.Width * fill, Height = area.Height + 1 });
 
         var colour = image.Color.WithAlpha(image.Color.A * alpha);
-        if (image.Sprite is { } key && Sprite(key) is { } sprite)
+        if (image.Sprite is { } key && pictures.TryGet(key, out var sprite))
         {
             // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
             var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
@@ -77,13 +76,6 @@ internal sealed class UiRenderer(FontSet fonts, SpriteLibrary sprites)
         }
 
         if (clipped) _clips.Pop();
-    }
-
-    private Texture2D? Sprite(string key)
-    {
-        if (sprites.TryGet(key, out var texture)) return texture;
-        if (_reportedSprites.Add(key)) GameLog.Write($"desktop: no sprite named '{key}', drawing a plain panel instead");
-        return null;
     }
 
     /// <summary>Two soft layers below and slightly outside the panel, as if it floats a little.</summary>

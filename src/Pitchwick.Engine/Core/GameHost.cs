@@ -1,3 +1,4 @@
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
@@ -22,9 +23,10 @@ public sealed class GameHost
     private SceneLoadOperation? _pendingAsync;
     private int _pendingSyncIndex = -1;
 
-    public GameHost(SceneCatalog catalog, AppInfo app, IWallClock clock, int? seed = null)
+    public GameHost(SceneCatalog catalog, AppInfo app, IWallClock clock, int? seed = null, AssetTable? assets = null)
     {
         Catalog = catalog;
+        Assets = assets ?? new AssetTable();
         App = app;
         Clock = clock;
         Random = new GameRandom(seed);
@@ -35,6 +37,9 @@ public sealed class GameHost
     }
 
     public SceneCatalog Catalog { get; }
+
+    /// <summary>The game's pictures and sounds; an empty table when the game gave none.</summary>
+    public AssetTable Assets { get; }
 
     public AppInfo App { get; }
 
@@ -103,10 +108,16 @@ public sealed class GameHost
         _pendingSyncIndex = buildIndex;
     }
 
+    /// <summary>
+    /// Starts making the scene's assets on worker threads; the scene replaces the active one at the
+    /// end of the first frame by which they are all made and activation is allowed.
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
-        _ = Catalog[buildIndex];
-        _pendingAsync = new SceneLoadOperation(buildIndex);
+        var definition = Catalog[buildIndex];
+        var assets = Assets.Prepare(definition.AssetsToPrepare(Assets));
+        foreach (var name in assets.Unknown) GameLog.Error($"scene '{definition.Name}' needs '{name}', which no asset recipe makes");
+        _pendingAsync = new SceneLoadOperation(buildIndex, assets);
         return _pendingAsync;
     }
 
@@ -121,7 +132,8 @@ public sealed class GameHost
     /// <summary>
     /// One frame, in this order: fixed steps as game time accrues (each: fixed steps of the
     /// components, one physics step, the collision callbacks of that step); start steps; per-frame
-    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked for.
+    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked
+    /// for (one loading in the background once its assets are made and activation is allowed).
     /// </summary>
     public void Frame(float deltaSeconds)
     {
@@ -165,17 +177,11 @@ public sealed class GameHost
             LoadSceneNow(index);
             return;
         }
-        if (_pendingAsync is not { } op) return;
-        if (op.FramesLeft > 0)
-        {
-            op.FramesLeft--;
-            op.Progress = 0.9f * (3 - op.FramesLeft) / 3f;
-            return;
-        }
-        if (!op.AllowSceneActivation) return;
+        if (_pendingAsync is not { } op || !op.Advance()) return;
         _pendingAsync = null;
+        // A failed recipe does not hold the scene back: it plays without that picture or sound.
+        foreach (var (name, error) in op.Assets.Faults) GameLog.Error($"asset '{name}' could not be made: {error.Message}");
         LoadSceneNow(op.BuildIndex);
-        op.Progress = 1f;
-        op.IsDone = true;
+        op.Activated();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
@@ -12,11 +13,11 @@ namespace Pitchwick.Engine.Headless;
 /// </summary>
 public sealed class HeadlessRunner
 {
-    public HeadlessRunner(SceneCatalog catalog, string dataFolder, int seed = 1, DateTime? clockStart = null, float frameSeconds = 1f / 60f, PlatformKind platform = PlatformKind.Desktop)
+    public HeadlessRunner(SceneCatalog catalog, string dataFolder, int seed = 1, DateTime? clockStart = null, float frameSeconds = 1f / 60f, PlatformKind platform = PlatformKind.Desktop, AssetTable? assets = null)
     {
         Clock = new ManualWallClock(clockStart ?? new DateTime(2026, 1, 1, 12, 0, 0));
         FrameSeconds = frameSeconds;
-        Host = new GameHost(catalog, new AppInfo(dataFolder, "test", platform), Clock, seed);
+        Host = new GameHost(catalog, new AppInfo(dataFolder, "test", platform), Clock, seed, assets);
     }
 
     public GameHost Host { get; }

@@ -1,3 +1,5 @@
+using Pitchwick.Engine.Assets;
+
 namespace Pitchwick.Engine.Scenes;
 
 /// <summary>An authored scene: a name and the code that builds its objects.</summary>
@@ -6,4 +8,10 @@ public abstract class SceneDefinition
     public abstract string Name { get; }
 
     public abstract void Build(Scene scene);
+
+    /// <summary>
+    /// The assets an asynchronous load makes before it lets this scene in. By default every asset
+    /// of the build: the first such load makes them all, and later ones find them made.
+    /// </summary>
+    public virtual IEnumerable<string> AssetsToPrepare(AssetTable assets) => assets.Names;
 }

@@ -70,7 +70,7 @@ public sealed class ProjectionTests : IDisposable
             runner.Host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             load();
             Image image;
-            using (var painter = new FramePainter())
+            using (var painter = new FramePainter(runner.Host.Assets))
             {
                 Raylib.BeginDrawing();
                 painter.Paint(runner.Host, smoothEdges);

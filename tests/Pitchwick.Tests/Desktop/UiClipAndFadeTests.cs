@@ -89,7 +89,7 @@ public sealed class UiClipAndFadeTests : IDisposable
             runner.Host.Screen.Resize(Width, Height);
             runner.Load("Ui");
             Image image;
-            using (var painter = new FramePainter())
+            using (var painter = new FramePainter(runner.Host.Assets))
             {
                 Raylib.BeginDrawing();
                 painter.Paint(runner.Host, smoothEdges: false);

@@ -1,26 +1,24 @@
-using static Pitchwick.Desktop.Audio.Synth;
+using Pitchwick.Engine.Assets;
+using static Pitchwick.Content.Sound.Synth;
 
-namespace Pitchwick.Desktop.Audio;
+namespace Pitchwick.Content.Sound;
 
 /// <summary>
-/// Every clip the game can name, synthesised on first use. "stadium" is written to loop: its
-/// slow swells repeat a whole number of times and its end is cross-faded into its start.
+/// Every clip the game can name, by the names its sound table uses. "stadium" is written to loop:
+/// its slow swells repeat a whole number of times and its end is cross-faded into its start.
 /// </summary>
 internal static class SoundRecipes
 {
-    private static readonly Dictionary<string, Func<float[]>> Table = new(StringComparer.Ordinal)
+    public static void Register(AssetTable table)
     {
-        ["kick"] = Kick,
-        ["post"] = Post,
-        ["goal"] = Goal,
-        ["start"] = Whistle,
-        ["stadium"] = Stadium,
-    };
+        table.AddSound("kick", () => Clip(Kick()))
+            .AddSound("post", () => Clip(Post()))
+            .AddSound("goal", () => Clip(Goal()))
+            .AddSound("start", () => Clip(Whistle()))
+            .AddSound("stadium", () => new SoundData(Stadium(), SampleRate, loops: true));
+    }
 
-    public static IEnumerable<string> Names => Table.Keys;
-
-    /// <summary>The samples of a clip at <see cref="Synth.SampleRate"/>, or null for a name no recipe has.</summary>
-    public static float[]? Render(string name) => Table.TryGetValue(name, out var recipe) ? recipe() : null;
+    private static SoundData Clip(float[] samples) => new(samples, SampleRate);
 
     /// <summary>A soft thump: a falling sine with a muffled tap on top.</summary>
     private static float[] Kick()

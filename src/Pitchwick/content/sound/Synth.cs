@@ -1,4 +1,4 @@
-namespace Pitchwick.Desktop.Audio;
+namespace Pitchwick.Content.Sound;
 
 /// <summary>The few signal pieces the sound recipes are built from.</summary>
 internal static class Synth

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pitchwick.Engine.Assets;
+using static Pitchwick.Content.Art.Pixels;
 
-namespace Pitchwick.Desktop.Ui;
+namespace Pitchwick.Content.Art;
 
 /// <summary>
 /// The pixels of the UI's named pictures: team flags and the coin. Each is described as a colour
@@ -9,6 +11,9 @@ namespace Pitchwick.Desktop.Ui;
 internal static class SpritePainter
 {
     private const int Oversampling = 4;
+
+    /// <summary>Single pictures drawn at many sizes.</summary>
+    private static readonly ImageSampling Sprite = new(ImageFilter.Trilinear, ImageWrap.Clamp, Mipmaps: true);
 
     private static readonly Vector3 FlagWhite = Rgb("#F1F2F1");
     private static readonly Vector3 FranceBlue = Rgb("#0055A4");
@@ -38,7 +43,7 @@ internal static class SpritePainter
             ["coin"] = (128, 128, Coin),
         };
 
-    public static byte[] Paint(int width, int height, Func<Vector2, Vector4> paint)
+    public static ImageData Paint(int width, int height, Func<Vector2, Vector4> paint)
     {
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -56,14 +61,10 @@ internal static class SpritePainter
                     }
                 var avg = sum / (Oversampling * Oversampling);
                 var rgb = avg.W > 0 ? new Vector3(avg.X, avg.Y, avg.Z) / avg.W : Vector3.Zero;
-                var i = (y * width + x) * 4;
-                pixels[i] = ToByte(rgb.X);
-                pixels[i + 1] = ToByte(rgb.Y);
-                pixels[i + 2] = ToByte(rgb.Z);
-                pixels[i + 3] = ToByte(avg.W);
+                Put(pixels, (y * width + x) * 4, rgb, avg.W);
             }
         }
-        return pixels;
+        return new ImageData(width, height, pixels, Sprite);
     }
 
     /// <summary>A flag's cloth: rounded corners, a thin dark hem and a soft fold of light across it.</summary>
@@ -133,6 +134,4 @@ internal static class SpritePainter
         var c = Engine.Rendering.Color.FromHex(hex);
         return new Vector3(c.R, c.G, c.B);
     }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

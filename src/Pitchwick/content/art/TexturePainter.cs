@@ -1,15 +1,23 @@
 using System.Numerics;
+using Pitchwick.Engine.Assets;
+using static Pitchwick.Content.Art.Pixels;
 
-namespace Pitchwick.Desktop.Rendering;
+namespace Pitchwick.Content.Art;
 
-/// <summary>The pixels of the generated textures, as RGBA bytes, top row first.</summary>
+/// <summary>
+/// The pictures laid over the pitch's meshes. A texture multiplies the mesh's colour, so each is
+/// made light enough for the colour to show through.
+/// </summary>
 internal static class TexturePainter
 {
+    /// <summary>Tiled surfaces seen at a slant: mipmapped and sharp at grazing angles.</summary>
+    private static readonly ImageSampling Surface = new(ImageFilter.Anisotropic, ImageWrap.Repeat, Mipmaps: true);
+
     /// <summary>
     /// Mowing stripes across v, light and a shade darker, with a fine grain so close-ups are not flat.
     /// Nearly white: the mesh's green colour makes them two greens.
     /// </summary>
-    public static byte[] Grass(int size, int stripes)
+    public static ImageData Grass(int size, int stripes)
     {
         var pixels = new byte[size * size * 4];
         var light = new Vector3(1f, 1f, 1f);
@@ -25,14 +33,14 @@ internal static class TexturePainter
                 Put(pixels, (y * size + x) * 4, band * grain * patch, 1f);
             }
         }
-        return pixels;
+        return new ImageData(size, size, pixels, Surface);
     }
 
     /// <summary>
     /// A football of twelve black pentagons among white hexagons, laid out for raylib's sphere,
     /// whose texture u runs from pole to pole and v once around.
     /// </summary>
-    public static byte[] Ball(int width, int height)
+    public static ImageData Ball(int width, int height)
     {
         var pentagons = Pentagons();
         var hexagons = Hexagons();
@@ -58,11 +66,12 @@ internal static class TexturePainter
                 Put(pixels, (y * width + x) * 4, colour, 1f);
             }
         }
-        return pixels;
+        // Wraps once around the sphere; seen whole and small, so no need to be sharp at a slant.
+        return new ImageData(width, height, pixels, new ImageSampling(ImageFilter.Trilinear, ImageWrap.Repeat, Mipmaps: true));
     }
 
     /// <summary>White cords on nothing: a goal net whose holes show what is behind it.</summary>
-    public static byte[] Net(int size, int cells)
+    public static ImageData Net(int size, int cells)
     {
         var pixels = new byte[size * size * 4];
         var cell = (float)size / cells;
@@ -77,25 +86,7 @@ internal static class TexturePainter
                 Put(pixels, (y * size + x) * 4, Vector3.One, Math.Clamp(1.6f - d, 0f, 1f));
             }
         }
-        return pixels;
-    }
-
-    /// <summary>White with a soft round alpha falloff: shadow blobs and particles tint it.</summary>
-    public static byte[] SoftDot(int size)
-    {
-        var pixels = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var r = MathF.Sqrt(dx * dx + dy * dy);
-                var a = Math.Clamp(1f - r, 0f, 1f);
-                Put(pixels, (y * size + x) * 4, Vector3.One, a * a * (3f - 2f * a));
-            }
-        }
-        return pixels;
+        return new ImageData(size, size, pixels, Surface);
     }
 
     private static (float Best, float Second) TwoNearest(Vector3 dir, Vector3[] centres, float weight)
@@ -140,14 +131,4 @@ internal static class TexturePainter
             }
         return [.. list.Select(Vector3.Normalize)];
     }
-
-    private static void Put(byte[] pixels, int i, Vector3 rgb, float alpha)
-    {
-        pixels[i] = ToByte(rgb.X);
-        pixels[i + 1] = ToByte(rgb.Y);
-        pixels[i + 2] = ToByte(rgb.Z);
-        pixels[i + 3] = ToByte(alpha);
-    }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,0 +1,154 @@
+using System.Collections.Concurrent;
+
+namespace Pitchwick.Engine.Assets;
+
+/// <summary>
+/// The game's pictures and sounds by name. Each is registered with a recipe and made once: on the
+/// first request, or ahead of time on worker threads. Whoever shows them (a window, a sound device)
+/// reads the order in which they were made and takes each once. Safe to use from any thread.
+/// </summary>
+public sealed class AssetTable
+{
+    private readonly ConcurrentDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _names = [];
+    private readonly List<string> _made = [];
+    private int _madeCount;
+
+    public AssetTable AddImage(string name, Func<ImageData> recipe) => Add(name, AssetKind.Image, recipe);
+
+    public AssetTable AddSound(string name, Func<SoundData> recipe) => Add(name, AssetKind.Sound, recipe);
+
+    /// <summary>Every name the table can make, in the order they were registered.</summary>
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            lock (_names) return [.. _names];
+        }
+    }
+
+    /// <summary>What the name makes, or none for a name the table has no recipe for.</summary>
+    public AssetKind? KindOf(string name) => _entries.TryGetValue(name, out var entry) ? entry.Kind : null;
+
+    public bool IsMade(string name) => _entries.TryGetValue(name, out var entry) && entry.IsMade;
+
+    /// <summary>The picture, made now on this thread unless it already is.</summary>
+    /// <exception cref="KeyNotFoundException">No recipe has the name.</exception>
+    /// <exception cref="InvalidOperationException">The name is a sound, or its recipe failed.</exception>
+    public ImageData Image(string name) => (ImageData)Find(name, AssetKind.Image).Make();
+
+    /// <summary>The sound, made now on this thread unless it already is.</summary>
+    /// <exception cref="KeyNotFoundException">No recipe has the name.</exception>
+    /// <exception cref="InvalidOperationException">The name is a picture, or its recipe failed.</exception>
+    public SoundData Sound(string name) => (SoundData)Find(name, AssetKind.Sound).Make();
+
+    /// <summary>How many assets are made; <see cref="MadeAt"/> names them in the order they were.</summary>
+    public int MadeCount => Volatile.Read(ref _madeCount);
+
+    public string MadeAt(int order)
+    {
+        lock (_made) return _made[order];
+    }
+
+    /// <summary>
+    /// Starts making the named assets on worker threads, each in its own work item; those already made
+    /// count at once. Names the table has no recipe for are left out and listed in the result.
+    /// </summary>
+    public AssetPreparation Prepare(IEnumerable<string> names)
+    {
+        var entries = new List<Entry>();
+        var unknown = new List<string>();
+        foreach (var name in names.Distinct(StringComparer.Ordinal))
+        {
+            if (_entries.TryGetValue(name, out var entry)) entries.Add(entry);
+            else unknown.Add(name);
+        }
+        var preparation = new AssetPreparation(entries.Count, unknown);
+        foreach (var entry in entries)
+        {
+            if (entry.IsMade) preparation.Finish();
+            else ThreadPool.UnsafeQueueUserWorkItem(static work => work.Entry.MakeFor(work.Preparation), (Entry: entry, Preparation: preparation), preferLocal: false);
+        }
+        return preparation;
+    }
+
+    private AssetTable Add(string name, AssetKind kind, Func<object> recipe)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (!_entries.TryAdd(name, new Entry(this, name, kind, recipe)))
+            throw new ArgumentException($"an asset named '{name}' is already in the table", nameof(name));
+        lock (_names) _names.Add(name);
+        return this;
+    }
+
+    private Entry Find(string name, AssetKind kind)
+    {
+        if (!_entries.TryGetValue(name, out var entry)) throw new KeyNotFoundException($"no asset named '{name}'");
+        if (entry.Kind != kind) throw new InvalidOperationException($"'{name}' is a {Describe(entry.Kind)}, not a {Describe(kind)}");
+        return entry;
+    }
+
+    private static string Describe(AssetKind kind) => kind == AssetKind.Image ? "picture" : "sound";
+
+    private void Record(string name)
+    {
+        lock (_made)
+        {
+            _made.Add(name);
+            Volatile.Write(ref _madeCount, _made.Count);
+        }
+    }
+
+    /// <summary>One name's recipe and what it made; the first caller makes it, any others wait for it.</summary>
+    private sealed class Entry(AssetTable table, string name, AssetKind kind, Func<object> recipe)
+    {
+        private readonly Lock _gate = new();
+        private object? _value;
+        private Exception? _fault;
+
+        public AssetKind Kind => kind;
+
+        public bool IsMade => Volatile.Read(ref _value) != null;
+
+        public object Make()
+        {
+            if (Volatile.Read(ref _value) is { } made) return made;
+            lock (_gate)
+            {
+                if (_value != null) return _value;
+                // A recipe that failed once is not run again: it would fail the same way.
+                if (_fault != null) throw Failed(_fault);
+                object value;
+                try
+                {
+                    value = recipe() ?? throw new InvalidOperationException("the recipe returned nothing");
+                }
+                catch (Exception e)
+                {
+                    _fault = e;
+                    throw Failed(e);
+                }
+                Volatile.Write(ref _value, value);
+                table.Record(name);
+                return value;
+            }
+        }
+
+        /// <summary>Makes it for a preparation on a worker thread, where a failure is kept for the main thread to report.</summary>
+        public void MakeFor(AssetPreparation preparation)
+        {
+            try
+            {
+                Make();
+                preparation.Finish();
+            }
+            catch (InvalidOperationException e)
+            {
+                preparation.Finish(name, e);
+            }
+        }
+
+        private InvalidOperationException Failed(Exception cause) => new($"the recipe for '{name}' failed: {cause.Message}", cause);
+    }
+}

@@ -1,0 +1,16 @@
+using Pitchwick.Engine.Assets;
+
+namespace Pitchwick.Content.Art;
+
+/// <summary>The game's pictures, by the names its scenes and its team data use.</summary>
+internal static class GameArt
+{
+    public static void Register(AssetTable table)
+    {
+        table.AddImage("grass", () => TexturePainter.Grass(512, 12))
+            .AddImage("ball", () => TexturePainter.Ball(256, 512))
+            .AddImage("net", () => TexturePainter.Net(256, 12));
+        foreach (var (name, (width, height, paint)) in SpritePainter.Designs)
+            table.AddImage(name, () => SpritePainter.Paint(width, height, paint));
+    }
+}
