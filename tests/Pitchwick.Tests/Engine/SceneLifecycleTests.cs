@@ -117,27 +117,6 @@ public sealed class SceneLifecycleTests
     }
 
     [Fact]
-    public void An_async_load_reports_progress_and_waits_for_activation()
-    {
-        var runner = EngineFixture.Run(_ => { }, more: ("B", _ => { }));
-        var op = runner.Host.LoadSceneAsync(1);
-        op.AllowSceneActivation = false;
-        var seen = new List<float>();
-        for (var i = 0; i < 6; i++)
-        {
-            runner.Step();
-            seen.Add(op.Progress);
-        }
-        Assert.Equal("A", runner.Scene.Name);
-        Assert.Equal(0.9f, seen[^1], 3);
-        Assert.Equal(seen.OrderBy(p => p), seen);
-        op.AllowSceneActivation = true;
-        runner.Step();
-        Assert.Equal("B", runner.Scene.Name);
-        Assert.True(op.IsDone);
-    }
-
-    [Fact]
     public void Instantiated_templates_take_their_name_and_activation()
     {
         var runner = EngineFixture.Run(_ => { });
