@@ -1,4 +1,4 @@
 namespace Pitchwick.Engine.Audio;
 
-/// <summary>A sound by name; the host turns the name into samples.</summary>
+/// <summary>A sound by its name in the game's asset table.</summary>
 public sealed record AudioClip(string Name);

@@ -22,7 +22,7 @@ public sealed class MeshRenderer : Component
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    /// <summary>Optional texture key the host knows how to make, such as "grass" or "ball".</summary>
+    /// <summary>Optional name of a picture in the game's asset table laid over the mesh, such as "grass" or "ball".</summary>
     public string? Texture { get; set; }
 
     /// <summary>Unlit parts (lines, glows) ignore the light.</summary>

@@ -8,7 +8,7 @@ public sealed class UiImage : Component
 {
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>A sprite key the host knows how to draw; none draws a plain panel.</summary>
+    /// <summary>The name of a picture in the game's asset table; none draws a plain panel.</summary>
     public string? Sprite { get; set; }
 
     /// <summary>0 to 1, filled from the left.</summary>

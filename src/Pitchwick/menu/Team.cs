@@ -1,7 +1,7 @@
 /// <summary>The country teams, by their place in the team list.</summary>
 public enum TeamName { USA = 0, SPAIN = 1, ITALY = 2, FRANCE = 3, GERMANY = 4 }
 
-/// <summary>One country team: its three icons (sprite keys) and its name.</summary>
+/// <summary>One country team: its three icons (names of pictures in the asset table) and its name.</summary>
 public sealed class Team
 {
     public string? selectTeamIcon;

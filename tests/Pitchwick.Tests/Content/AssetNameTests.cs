@@ -38,6 +38,31 @@ public sealed class AssetNameTests : IDisposable
         Assert.Contains(uses, u => u.Where.Contains(" sound table ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_menu_comes_in_from_start_up_only_once_every_name_it_uses_is_made()
+    {
+        GameHost.RethrowComponentFaults = true;
+        var table = GameAssets.CreateTable();
+        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), _folder, assets: table);
+        DataManager.ResetForHost();
+        runner.Load(GameScenes.FirstScene);
+
+        // The pictures and sounds are made on worker threads, in real time, while the frames run.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (runner.Scene.Name == GameScenes.FirstScene && DateTime.UtcNow < deadline)
+        {
+            runner.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(MenuScene.SceneName, runner.Scene.Name);
+        var uses = runner.Scene.Roots.SelectMany(o => Walk(o, MenuScene.SceneName)).ToList();
+        Assert.NotEmpty(uses);
+        Assert.All(uses, u => Assert.True(table.IsMade(u.Name), $"{u.Where} '{u.Name}' was not made before the menu came in"));
+        Assert.All(table.Names, name => Assert.True(table.IsMade(name), $"'{name}' was not made"));
+        runner.Host.Shutdown();
+    }
+
     /// <summary>The names one scene uses once it has built and run a few frames: some are filled in as it starts, such as the match's flags.</summary>
     private List<Use> UsedBy(SceneCatalog catalog, int buildIndex)
     {
