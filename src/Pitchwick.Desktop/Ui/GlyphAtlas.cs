@@ -39,6 +39,13 @@ internal sealed unsafe class GlyphAtlas
             if (glyphs == null) return null;
             Rectangle* recs;
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+            // Each glyph's own bitmap is now a copy of its place in the atlas; only drawing text
+            // into a picture in memory reads it, and the game never does.
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return new GlyphAtlas(glyphs, recs, image);
         }
     }
