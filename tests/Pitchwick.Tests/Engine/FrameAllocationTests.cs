@@ -25,6 +25,19 @@ public sealed class FrameAllocationTests
         public void Add(int n) => Count += n;
     }
 
+    /// <summary>
+    /// Earlier tests leave their hosts running, each with its own Jitter world. While many such
+    /// worlds wait to be collected, a physics step now and then allocates a few kilobytes inside
+    /// Jitter (a host that unloads its scene hands its world on and never sees this), so they are
+    /// collected before the frames are counted.
+    /// </summary>
+    private static void CollectWhatEarlierTestsLeft()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
     [Fact]
     public void Frames_with_a_looping_animator_firing_events_and_an_idle_scroll_view_allocate_nothing()
     {
@@ -57,6 +70,7 @@ public sealed class FrameAllocationTests
             snap.Content = content;
         });
         runner.Step(60);
+        CollectWhatEarlierTestsLeft();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var ticks = tally.Count;
@@ -82,6 +96,7 @@ public sealed class FrameAllocationTests
             s.CreateObject("Spot", figure);
         });
         runner.Step(10);
+        CollectWhatEarlierTestsLeft();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         runner.Step(200);

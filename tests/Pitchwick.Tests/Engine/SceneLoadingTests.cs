@@ -11,9 +11,11 @@ public sealed class SceneLoadingTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-loading-").FullName;
     private readonly List<ManualResetEventSlim> _gates = [];
+    private HeadlessRunner? _runner;
 
     public void Dispose()
     {
+        _runner?.Host.Shutdown();
         // Let any recipe still waiting finish, so no worker thread outlives the test blocked.
         foreach (var gate in _gates)
         {
@@ -46,9 +48,9 @@ public sealed class SceneLoadingTests : IDisposable
     {
         GameHost.RethrowComponentFaults = true;
         var catalog = new SceneCatalog().Add(new LambdaScene("A", _ => { })).Add(next ?? new LambdaScene("B", _ => { }));
-        var runner = new HeadlessRunner(catalog, _folder, assets: table);
-        runner.Load("A");
-        return runner;
+        _runner = new HeadlessRunner(catalog, _folder, assets: table);
+        _runner.Load("A");
+        return _runner;
     }
 
     /// <summary>Opens the gate of one picture and waits until the load has counted it made on its worker thread.</summary>
