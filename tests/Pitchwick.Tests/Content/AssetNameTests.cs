@@ -39,17 +39,20 @@ public sealed class AssetNameTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_comes_in_from_start_up_only_once_every_name_it_uses_is_made()
+    public void The_menu_loaded_in_the_background_comes_in_only_once_every_name_it_uses_is_made()
     {
         GameHost.RethrowComponentFaults = true;
         var table = GameAssets.CreateTable();
-        var runner = new HeadlessRunner(GameScenes.CreateCatalog(), _folder, assets: table);
+        var catalog = GameScenes.CreateCatalog();
+        var runner = new HeadlessRunner(catalog, _folder, assets: table);
         DataManager.ResetForHost();
         runner.Load(GameScenes.FirstScene);
+        runner.Host.LoadSceneNow(MatchScene.Main);
 
-        // The pictures and sounds are made on worker threads, in real time, while the frames run.
+        var op = runner.Host.LoadSceneAsync(catalog.IndexOf(MenuScene.SceneName));
+        // The pictures and sounds are made on worker threads, in real time, while the match plays on.
         var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (runner.Scene.Name == GameScenes.FirstScene && DateTime.UtcNow < deadline)
+        while (!op.IsDone && DateTime.UtcNow < deadline)
         {
             runner.Step();
             Thread.Sleep(1);
