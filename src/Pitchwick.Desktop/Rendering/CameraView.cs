@@ -12,13 +12,13 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 {
     public static CameraView Of(Camera camera, ScreenInfo screen)
     {
-        var t = camera.Transform;
-        var rotation = t.Rotation;
-        var view = Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        var eye = camera.ViewPosition;
+        var rotation = camera.ViewRotation;
+        var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
         return new CameraView(
             view,
             Perspective(camera.VerticalFieldOfView(screen), (float)screen.Width / screen.Height, camera.NearPlane, camera.FarPlane),
-            t.Position,
+            eye,
             Vector3.Transform(Vector3.UnitX, rotation),
             Vector3.Transform(Vector3.UnitY, rotation),
             Vector3.Transform(Vector3.UnitZ, rotation));

@@ -10,9 +10,12 @@ public static class GameLog
 
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>A developer's run: every line is written, even once the game has switched the log off.</summary>
+    public static bool Verbose { get; set; }
+
     public static void Write(string line)
     {
-        if (!Enabled) return;
+        if (!Enabled && !Verbose) return;
         foreach (var sink in Sinks) sink(line);
     }
 

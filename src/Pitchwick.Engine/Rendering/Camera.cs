@@ -6,7 +6,8 @@ namespace Pitchwick.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its forward axis. Screen points are in pixels from
-/// the top-left corner, with z the depth along the view direction.
+/// the top-left corner, with z the depth along the view direction. The view is the camera's pose
+/// moved by a view offset (a shake), so a shake never moves the pose that others place.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -35,11 +36,22 @@ public sealed class Camera : Component
     /// <summary>Colour the view is cleared to.</summary>
     public Color Background { get; set; } = new(0.05f, 0.07f, 0.12f);
 
+    /// <summary>Shift of the view in the camera's own axes, on top of its pose.</summary>
+    public Vector3 ViewOffset { get; set; }
+
+    /// <summary>Turn of the view about its forward axis in degrees, on top of its pose.</summary>
+    public float ViewRoll { get; set; }
+
+    /// <summary>Where the view is seen from: the pose moved by the view offset.</summary>
+    public Vector3 ViewPosition => Transform.Position + Vector3.Transform(ViewOffset, Transform.Rotation);
+
+    public Quaternion ViewRotation => Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ViewRoll * MathUtil.Deg2Rad);
+
     private ScreenInfo Screen => Host.Screen;
 
     public Vector3 WorldToScreen(Vector3 world)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Vector3.Transform(world - ViewPosition, Quaternion.Inverse(ViewRotation));
         var f = FocalLength();
         var depth = local.Z;
         var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
@@ -57,14 +69,15 @@ public sealed class Camera : Component
             (screen.X - Screen.Width * 0.5f) / f * screen.Z,
             -(screen.Y - Screen.Height * 0.5f) / f * screen.Z,
             screen.Z);
-        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+        return ViewPosition + Vector3.Transform(local, ViewRotation);
     }
 
     /// <summary>A ray from the camera through a screen point: origin and unit direction.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 screen)
     {
         var far = ScreenToWorld(new Vector3(screen, 1f));
-        return (Transform.Position, Vector3.Normalize(far - Transform.Position));
+        var eye = ViewPosition;
+        return (eye, Vector3.Normalize(far - eye));
     }
 
     /// <summary>Pixels per world unit at depth 1.</summary>

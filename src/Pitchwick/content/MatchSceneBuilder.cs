@@ -72,25 +72,16 @@ public static class MatchSceneBuilder
         return source;
     }
 
+    /// <summary>The camera pinned to its pose, and the virtual camera whose noise shakes its view.</summary>
     private static (Camera, VirtualCamera) Cameras(Scene scene, CameraPoses poses)
     {
-        var cameraObject = scene.CreateObject("MainCamera");
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Background = Color.FromHex("#0B1426");
-        var pose = poses.match;
-        cameraObject.Transform.Position = pose.position;
-        cameraObject.Transform.EulerAngles = pose.rotation;
-        camera.FieldOfView = pose.fov;
-
+        var camera = CameraRig.Build(scene, "MainCamera", poses.match);
         var rig = scene.CreateObject("VirtualCamera");
-        rig.Transform.Position = pose.position;
-        rig.Transform.EulerAngles = pose.rotation;
         var noise = rig.AddComponent<CameraNoise>();
         noise.ProfileAmplitude = poses.noise.amplitude;
         noise.ProfileFrequency = poses.noise.frequency;
         var virtualCam = rig.AddComponent<VirtualCamera>();
         virtualCam.Target = camera;
-        virtualCam.FieldOfView = pose.fov;
         return (camera, virtualCam);
     }
 

@@ -17,14 +17,8 @@ public sealed class MenuScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        var poses = ContentAssets.Load<CameraPoses>("camera.json");
         scene.CreateObject("Sun").AddComponent<SceneLight>();
-        var cam = scene.CreateObject("MenuCamera");
-        var camera = cam.AddComponent<Camera>();
-        camera.Background = Color.FromHex("#0B1426");
-        cam.Transform.Position = poses.menu.position;
-        cam.Transform.EulerAngles = poses.menu.rotation;
-        camera.FieldOfView = poses.menu.fov;
+        CameraRig.Build(scene, "MenuCamera", ContentAssets.Load<CameraPoses>("camera.json").menu);
         PitchBuilder.Build(scene);
 
         var canvas = Fill(scene, "Canvas", null);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pitchwick.Content;
 
 /// <summary>The figures' and the ball's tuning, from players.json.</summary>
@@ -37,21 +35,13 @@ public sealed class BallTuning
     public int maxStartForce;
 }
 
-/// <summary>A camera pose: world position, Euler angles in degrees, field of view.</summary>
-public sealed class CameraData
-{
-    public Vector3 position;
-    public Vector3 rotation;
-    public float fov;
-}
-
 public sealed class NoiseProfile
 {
     public float amplitude;
     public float frequency;
 }
 
-/// <summary>The camera poses and shake profile, from camera.json.</summary>
+/// <summary>The menu's and the match's camera poses and the match's shake profile, from camera.json.</summary>
 public sealed class CameraPoses
 {
     public CameraData match = new();
