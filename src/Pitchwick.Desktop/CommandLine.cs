@@ -4,7 +4,7 @@ using Pitchwick.Engine.Core;
 namespace Pitchwick.Desktop;
 
 /// <summary>What the desktop executable was asked to do.</summary>
-internal sealed record DesktopOptions(string DataDir, int? Frames, string? Screenshot, bool Autostart, int? Seed, bool Help);
+internal sealed record DesktopOptions(string DataDir, int? Frames, string? Screenshot, bool Autostart, int? Seed, bool Help, bool Verbose = false);
 
 /// <summary>Reads the command line; a mistake comes back as one sentence for the user.</summary>
 internal static class CommandLine
@@ -17,6 +17,7 @@ internal static class CommandLine
           --screenshot FILE   write a PNG of the last frame to FILE before quitting
           --autostart         start a match without waiting for a click
           --seed N            seed the game's random numbers with N
+          --verbose           keep the game's log on the terminal (it is off for players)
           --help              show this text
         """;
 
@@ -24,7 +25,7 @@ internal static class CommandLine
     {
         string? dataDir = null, screenshot = null;
         int? frames = null, seed = null;
-        bool autostart = false, help = false;
+        bool autostart = false, help = false, verbose = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -36,6 +37,9 @@ internal static class CommandLine
                     break;
                 case "--autostart":
                     autostart = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--data-dir" or "--screenshot" or "--frames" or "--seed":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -73,7 +77,8 @@ internal static class CommandLine
             screenshot is null ? null : Path.GetFullPath(screenshot),
             autostart,
             seed,
-            help);
+            help,
+            verbose);
         return (options, null);
     }
 }

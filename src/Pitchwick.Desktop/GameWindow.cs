@@ -18,6 +18,8 @@ internal static class GameWindow
     /// <summary>Opens the window and plays until asked to stop; <paramref name="display"/> is let go once the window holds its own connection.</summary>
     public static int Run(DesktopOptions options, GameDescription game, DisplayCheck display)
     {
+        // The start-up scene switches the game's log off for players; a developer's run keeps it.
+        GameLog.Verbose = options.Verbose;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

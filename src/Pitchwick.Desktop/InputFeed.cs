@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Pitchwick.Desktop;
 
-/// <summary>The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back, confirm and arrows.</summary>
+/// <summary>The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back, confirm and arrows, and F3 for the frame rate.</summary>
 internal static class InputFeed
 {
     public static void Feed(GameHost host)
@@ -23,6 +23,7 @@ internal static class InputFeed
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) host.Keys.Feed(GameKey.Back, true);
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
             host.Keys.Feed(GameKey.Confirm, true);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Keys.Feed(GameKey.FrameRate, true);
         // Held arrows repeat at the system's rate, as they do in any list.
         FeedArrow(host, KeyboardKey.Left, GameKey.Left);
         FeedArrow(host, KeyboardKey.Right, GameKey.Right);

@@ -4,8 +4,8 @@ using Pitchwick.Sdk;
 namespace Pitchwick.Content;
 
 /// <summary>
-/// The start-up scene: it creates the services that live for the whole run (the idle reward,
-/// which loads the save, and the SDK start-up), then hands over to the next scene of the build.
+/// The start-up scene: it switches the log off, creates the services that live for the whole run
+/// (the idle reward, which loads the save, and the SDK start-up), then hands over to the next scene of the build.
 /// </summary>
 public sealed class BootScene : SceneDefinition
 {
@@ -15,6 +15,7 @@ public sealed class BootScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        RunWideEffects.Build(scene);
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();
         reward.idleSecend = IdleSecondsPerCoin;

@@ -123,6 +123,8 @@ public static class MatchHudBuilder
         Label(scene, "BalanceCaption", balance, "COINS", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
         panel.totalCoin = Label(scene, "BalanceAmount", balance, "", 30, Palette.HudText, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
 
+        SlowMotion(scene, card);
+
         var next = Button(scene, "GoToMenuButton", card, "MENU", Bottom, new Vector2(0, -26), new Vector2(280, 64), Palette.Win);
         next.Clicked += () => MainManager.Instance.uiManager.mainPanel.GoToMenu();
         panel.goToMenuBtn = next.GameObject;
@@ -138,6 +140,17 @@ public static class MatchHudBuilder
             .ColorTrack("", (0f, Palette.HudAccent), (0.4f, Palette.Row))
             .Event(0.4f, "EndResultBackAnim");
         return new AnimatorController().State("PotPaid", paid);
+    }
+
+    /// <summary>A switch in the card's corner to watch the pitch behind the result in slow motion.</summary>
+    private static void SlowMotion(Scene scene, GameObject card)
+    {
+        var button = Button(scene, "SlowMotionButton", card, "", TopRight, new Vector2(-18, 18), new Vector2(130, 40), Palette.Row);
+        var slow = button.GameObject.AddComponent<SlowMotionButton>();
+        slow.toggler = button.GameObject.AddComponent<SlowmoToggler>();
+        slow.caption = button.GameObject.GetComponentsInChildren<UiLabel>().Single();
+        slow.caption.Text = slow.slowCaption;
+        button.Clicked += slow.Click;
     }
 
     private static ResultTeamItem Row(Scene scene, GameObject card, string name, float y)

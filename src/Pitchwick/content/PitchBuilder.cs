@@ -6,7 +6,7 @@ using static Pitchwick.Content.PitchLayout;
 
 namespace Pitchwick.Content;
 
-/// <summary>The pitch: surface, markings, boards, stands, both goals and the invisible walls.</summary>
+/// <summary>The pitch: surface, markings, boards, stands, both goals, the invisible walls and the props around them.</summary>
 public static class PitchBuilder
 {
     public static void Build(Scene scene)
@@ -19,6 +19,7 @@ public static class PitchBuilder
         Stands(scene, root);
         Goal(scene, root, "PlayerGoal", -1, "PlayerTour", UserGoalLayer);
         Goal(scene, root, "AiGoal", +1, "AiTour", AiGoalLayer);
+        StadiumProps.Build(scene, root);
     }
 
     private static void Ground(Scene scene, GameObject root)

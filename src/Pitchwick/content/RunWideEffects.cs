@@ -1,0 +1,25 @@
+using System.Numerics;
+using Pitchwick.Engine.Scenes;
+using static Pitchwick.Content.UiKit;
+
+namespace Pitchwick.Content;
+
+/// <summary>
+/// What the start-up scene sets up for the whole run before anything else: the log switch, so a
+/// player's terminal stays quiet, and the frame-rate readout, hidden until the player asks for it.
+/// </summary>
+public static class RunWideEffects
+{
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("Log").AddComponent<Log>();
+
+        var overlay = Fill(scene, "FrameRateOverlay", null);
+        var toggle = overlay.AddComponent<FrameRateToggle>();
+        var readout = Element(scene, "FrameRateReadout", overlay, BottomLeft, new Vector2(14, -14), new Vector2(150, 36), active: false);
+        Panel(readout, Palette.HudPanel, 0.4f);
+        var text = Label(scene, "FrameRateText", readout, "", 22, Palette.HudText, Center, Vector2.Zero, new Vector2(140, 30));
+        readout.AddComponent<FrameRate>().frameRateTxt = text;
+        toggle.readout = readout;
+    }
+}
