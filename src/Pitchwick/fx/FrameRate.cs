@@ -10,13 +10,15 @@ public sealed class FrameRate : Component
 {
     public UiLabel frameRateTxt = null!;
 
-    private float deltaTime;
+    // Double, not float: in floats a tenth of the last difference stops registering a few ULPs
+    // short of the frame time, and the ceiling then turns a steady 60 frames per second into "FPS: 61".
+    private double deltaTime;
     private float _shownRate = float.NaN;
 
     public override void OnUpdate()
     {
-        deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
-        var f = MathF.Ceiling(1f / deltaTime);
+        deltaTime += (Time.DeltaTime - deltaTime) * 0.1;
+        var f = (float)Math.Ceiling(1.0 / deltaTime);
         if (f.Equals(_shownRate)) return;
         _shownRate = f;
         frameRateTxt.Text = "FPS: " + f.ToString(CultureInfo.InvariantCulture);

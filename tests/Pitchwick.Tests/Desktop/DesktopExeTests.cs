@@ -54,6 +54,19 @@ public sealed class DesktopExeTests : IDisposable
         Assert.Equal(expected, announced);
     }
 
+    [WindowFact]
+    public void A_players_run_keeps_the_terminal_quiet_and_a_verbose_run_shows_the_games_log()
+    {
+        string[] match = ["--frames", "240", "--autostart", "--data-dir", Path.Combine(_folder, "data")];
+
+        var quiet = DesktopProcess.Run(match);
+        var verbose = DesktopProcess.Run([.. match, "--verbose"]);
+
+        Assert.Equal((0, "", ""), (quiet.ExitCode, quiet.Stdout, quiet.Stderr));
+        Assert.Equal(0, verbose.ExitCode);
+        Assert.Contains("analytics: Start level", verbose.Stderr);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":971")]

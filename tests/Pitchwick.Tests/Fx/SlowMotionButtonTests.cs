@@ -1,0 +1,45 @@
+using System.Numerics;
+using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
+using Pitchwick.Tests.Match;
+
+namespace Pitchwick.Tests.Fx;
+
+public sealed class SlowMotionButtonTests
+{
+    private static void Tap(MatchRun run, GameObject button)
+    {
+        var area = button.GetComponent<UiRect>()!.Resolve();
+        run.Runner.Tap(new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2));
+    }
+
+    [Theory]
+    [InlineData("menu button")]
+    [InlineData("back key")]
+    public void The_result_screen_switches_slow_motion_on_and_off_and_leaving_the_match_restores_normal_speed(string wayOut)
+    {
+        using var run = MatchRun.Start();
+        var result = MainManager.Instance.uiManager.resultPanel;
+        result.OpenPanel();
+        // Past the card's pop, which moves its buttons about.
+        run.Runner.RunSeconds(0.5f);
+        var slow = result.GameObject.GetComponentsInChildren<SlowMotionButton>().Single();
+        var time = run.Host.Time;
+
+        Assert.Equal(("SLOW-MO", 1f), (slow.caption.Text, time.TimeScale));
+        Tap(run, slow.GameObject);
+        Assert.Equal(("NORMAL", 0.25f), (slow.caption.Text, time.TimeScale));
+        Tap(run, slow.GameObject);
+        Assert.Equal(("SLOW-MO", 1f), (slow.caption.Text, time.TimeScale));
+        Tap(run, slow.GameObject);
+        Assert.Equal(0.25f, time.TimeScale);
+
+        if (wayOut == "back key") run.Host.Keys.Feed(GameKey.Back, true);
+        else Tap(run, result.goToMenuBtn);
+        run.Runner.Step();
+
+        Assert.Equal("Menu", run.Host.ActiveScene!.Name);
+        Assert.Equal(1f, time.TimeScale);
+    }
+}
