@@ -8,12 +8,14 @@ using static Pitchwick.Content.PitchLayout;
 namespace Pitchwick.Content;
 
 /// <summary>
-/// Decorations that move on their own: pitch-side fans in front of both end stands, spinning, and
-/// a pennant at each corner of the pitch that runs up and down its mast, streaming away from play.
+/// Decorations that move on their own: spinning fans in front of the end stands and the near stand,
+/// and a pennant at each corner of the pitch that runs up and down its mast, streaming away from play.
 /// </summary>
 public static class StadiumProps
 {
-    private const float FanX = HalfLength + 6.5f;
+    private const float EndFanX = HalfLength + 6.5f;
+    private const float NearFanX = 16f;
+    private const float NearFanZ = HalfWidth + 4f;
     private const float HubHeight = 3.2f;
     private const float FanSpeed = 240f;
     private const float MastHeight = 4.4f;
@@ -22,34 +24,40 @@ public static class StadiumProps
     public static void Build(Scene scene, GameObject parent)
     {
         var props = scene.CreateObject("StadiumProps", parent);
-        // Both on the far half of each end, where the match camera sees them beside the pitch.
+        // On the far half of each end and in front of the near stand, where both cameras see them beside the pitch.
         foreach (var end in new[] { -1f, 1f })
+        {
             foreach (var z in new[] { 1.5f, 7f })
-                Fan(scene, props, OnGround(end * FanX, z, 0), facing: -end);
+                Fan(scene, props, OnGround(end * EndFanX, z, 0), new Vector3(-end, 0, 0));
+            // The cameras look down on the near stand, so its ventilators lie flat and turn about the vertical.
+            Fan(scene, props, OnGround(end * NearFanX, -NearFanZ, 0), Vector3.UnitY);
+        }
         foreach (var sx in new[] { -1f, 1f })
             foreach (var sz in new[] { -1f, 1f })
                 Pennant(scene, props, OnGround(sx * HalfLength, sz * HalfWidth, 0), outward: sx);
     }
 
-    /// <summary>A fan on a post, its guard ring towards the pitch, whose three blades spin about the world x axis.</summary>
-    private static void Fan(Scene scene, GameObject parent, Vector3 foot, float facing)
+    /// <summary>A fan on a post: a guard ring facing <paramref name="facing"/>, a world axis, and three blades spinning about it.</summary>
+    private static void Fan(Scene scene, GameObject parent, Vector3 foot, Vector3 facing)
     {
         var fan = scene.CreateObject("Fan", parent);
         fan.Transform.Position = foot;
         PitchBuilder.Mesh(fan, Primitive.Cylinder, Palette.Boards, new Vector3(0, HubHeight / 2, 0), new Vector3(0.28f, HubHeight, 0.28f));
-        PitchBuilder.Mesh(fan, Primitive.Torus, Palette.BoardsTrim, new Vector3(facing * 0.15f, HubHeight, 0), new Vector3(3.1f, 3.1f, 3.1f)).LocalRotation = AboutZ(90);
+        // Parts are laid out for a spin about z, then turned onto the fan's axis; the ring's mesh lies in xz.
+        var onto = MathUtil.LookRotation(facing, Vector3.UnitY)!.Value;
+        var ring = PitchBuilder.Mesh(fan, Primitive.Torus, Palette.BoardsTrim, new Vector3(0, HubHeight, 0) + facing * 0.15f, new Vector3(3.1f));
+        ring.LocalRotation = onto * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
         var rotor = scene.CreateObject("FanRotor", fan);
-        rotor.Transform.Position = foot + new Vector3(facing * 0.1f, HubHeight, 0);
+        rotor.Transform.Position = foot + new Vector3(0, HubHeight, 0) + facing * 0.1f;
         for (var i = 0; i < 3; i++)
         {
-            var angle = i * 120f;
-            var along = Vector3.Transform(Vector3.UnitY, AboutX(angle));
-            PitchBuilder.Mesh(rotor, Primitive.Box, Palette.Chalk, along * 0.75f, new Vector3(0.06f, 1.25f, 0.42f)).LocalRotation = AboutX(angle);
+            var turn = onto * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.Tau / 3);
+            PitchBuilder.Mesh(rotor, Primitive.Box, Palette.Chalk, Vector3.Transform(Vector3.UnitY * 0.75f, turn), new Vector3(0.42f, 1.25f, 0.06f)).LocalRotation = turn;
         }
         PitchBuilder.Mesh(rotor, Primitive.Sphere, Palette.BoardsTrim, Vector3.Zero, new Vector3(0.4f));
         var spin = rotor.AddComponent<Rotation_Juci>();
-        spin.direction = Rotation_Juci.RotateDirection.Xpos;
+        spin.direction = facing.X != 0 ? Rotation_Juci.RotateDirection.Xpos : facing.Y != 0 ? Rotation_Juci.RotateDirection.Ypos : Rotation_Juci.RotateDirection.Zpos;
         spin.speed = FanSpeed;
     }
 
@@ -73,8 +81,4 @@ public static class StadiumProps
         trail.m_Offset = 0.3f;
         trail.m_LagTime = 0.14f;
     }
-
-    private static Quaternion AboutX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathUtil.Deg2Rad);
-
-    private static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
 }
