@@ -29,15 +29,25 @@ public sealed class CoreServiceTests
     }
 
     [Fact]
-    public void The_log_switch_silences_every_line()
+    public void The_log_switch_silences_every_line_unless_the_run_is_verbose()
     {
+        var (enabled, verbose) = (GameLog.Enabled, GameLog.Verbose);
         var lines = new List<string>();
         using var _ = GameLog.AddSink(lines.Add);
-        GameLog.Write("one");
-        GameLog.Enabled = false;
-        GameLog.Write("two");
-        GameLog.Enabled = true;
-        Assert.Equal(["one"], lines);
+        try
+        {
+            (GameLog.Enabled, GameLog.Verbose) = (true, false);
+            GameLog.Write("one");
+            GameLog.Enabled = false;
+            GameLog.Write("two");
+            GameLog.Verbose = true;
+            GameLog.Write("three");
+        }
+        finally
+        {
+            (GameLog.Enabled, GameLog.Verbose) = (enabled, verbose);
+        }
+        Assert.Equal(["one", "three"], lines);
     }
 
     [Fact]
