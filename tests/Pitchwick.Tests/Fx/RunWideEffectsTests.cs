@@ -1,6 +1,5 @@
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Input;
-using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Fx;
 

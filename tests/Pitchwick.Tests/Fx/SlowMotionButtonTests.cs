@@ -1,19 +1,9 @@
-using System.Numerics;
 using Pitchwick.Engine.Input;
-using Pitchwick.Engine.Scenes;
-using Pitchwick.Engine.UI;
-using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Fx;
 
 public sealed class SlowMotionButtonTests
 {
-    private static void Tap(MatchRun run, GameObject button)
-    {
-        var area = button.GetComponent<UiRect>()!.Resolve();
-        run.Runner.Tap(new Vector2(area.X + area.Width / 2, area.Y + area.Height / 2));
-    }
-
     [Theory]
     [InlineData("menu button")]
     [InlineData("back key")]
@@ -28,15 +18,15 @@ public sealed class SlowMotionButtonTests
         var time = run.Host.Time;
 
         Assert.Equal(("SLOW-MO", 1f), (slow.caption.Text, time.TimeScale));
-        Tap(run, slow.GameObject);
+        run.Runner.TapOn("SlowMotionButton");
         Assert.Equal(("NORMAL", 0.25f), (slow.caption.Text, time.TimeScale));
-        Tap(run, slow.GameObject);
+        run.Runner.TapOn("SlowMotionButton");
         Assert.Equal(("SLOW-MO", 1f), (slow.caption.Text, time.TimeScale));
-        Tap(run, slow.GameObject);
+        run.Runner.TapOn("SlowMotionButton");
         Assert.Equal(0.25f, time.TimeScale);
 
         if (wayOut == "back key") run.Host.Keys.Feed(GameKey.Back, true);
-        else Tap(run, result.goToMenuBtn);
+        else run.Runner.TapOn("GoToMenuButton");
         run.Runner.Step();
 
         Assert.Equal("Menu", run.Host.ActiveScene!.Name);
