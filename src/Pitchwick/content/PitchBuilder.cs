@@ -19,7 +19,7 @@ public static class PitchBuilder
         Stands(scene, root);
         Goal(scene, root, "PlayerGoal", -1, "PlayerTour", UserGoalLayer);
         Goal(scene, root, "AiGoal", +1, "AiTour", AiGoalLayer);
-        StadiumProps.Build(scene, root);
+        StadiumProps.Build(scene);
     }
 
     private static void Ground(Scene scene, GameObject root)

@@ -21,9 +21,10 @@ public static class StadiumProps
     private const float MastHeight = 4.4f;
     private const float PennantHeight = 3f;
 
-    public static void Build(Scene scene, GameObject parent)
+    public static void Build(Scene scene)
     {
-        var props = scene.CreateObject("StadiumProps", parent);
+        // A root of its own: the moving parts sit one level down, so placing them each frame walks no long parent chain.
+        var props = scene.CreateObject("StadiumProps");
         // On the far half of each end and in front of the near stand, where both cameras see them beside the pitch.
         foreach (var end in new[] { -1f, 1f })
         {
@@ -48,7 +49,7 @@ public static class StadiumProps
         var ring = PitchBuilder.Mesh(fan, Primitive.Torus, Palette.BoardsTrim, new Vector3(0, HubHeight, 0) + facing * 0.15f, new Vector3(3.1f));
         ring.LocalRotation = onto * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-        var rotor = scene.CreateObject("FanRotor", fan);
+        var rotor = scene.CreateObject("FanRotor", parent);
         rotor.Transform.Position = foot + new Vector3(0, HubHeight, 0) + facing * 0.1f;
         for (var i = 0; i < 3; i++)
         {
@@ -68,7 +69,7 @@ public static class StadiumProps
         mast.Transform.Position = foot;
         PitchBuilder.Mesh(mast, Primitive.Cylinder, Palette.Post, new Vector3(0, MastHeight / 2, 0), new Vector3(0.2f, MastHeight, 0.2f));
 
-        var pennant = scene.CreateObject("Pennant", mast);
+        var pennant = scene.CreateObject("Pennant", parent);
         pennant.Transform.Position = foot + new Vector3(0, PennantHeight, 0);
         // The trail lies along the pennant's right axis: away from the pitch at either end.
         pennant.Transform.LookAt(pennant.Transform.Position + new Vector3(0, 0, outward));
