@@ -59,13 +59,19 @@ public sealed class HeadlessGame
     public bool ScoreGoal()
     {
         var game = GameManager.Instance;
-        var net = Runner.Host.ActiveScene!.Find("AiGoalNet")!;
-        var ball = game.ball;
-        var target = net.Transform.Position with { Y = ball.Transform.Position.Y };
         var before = game.aiManager.goalsAgainst;
+        SendBall(intoAiNet: true);
+        return Runner.RunUntil(() => game.aiManager.goalsAgainst > before, 2f);
+    }
+
+    /// <summary>Puts the ball just short of a net, flying into it: the AI's, for a goal of the user's, or the user's own.</summary>
+    public static void SendBall(bool intoAiNet)
+    {
+        var ball = GameManager.Instance.ball;
+        var net = ball.GameObject.Scene.Find(intoAiNet ? "AiGoalNet" : "PlayerGoalNet")!;
+        var target = net.Transform.Position with { Y = ball.Transform.Position.Y };
         ball.Transform.Position = target - new Vector3(MathF.Sign(target.X) * 6, 0, 0);
         ball.rb.Velocity = new Vector3(MathF.Sign(target.X) * 30, 0, 0);
-        return Runner.RunUntil(() => game.aiManager.goalsAgainst > before, 2f);
     }
 
     public static bool GoalBannerShowing => MainManager.Instance.uiManager.mainPanel.goalImg.GameObject.ActiveSelf;

@@ -14,6 +14,7 @@ public static class ReliabilityCommand
         ("b", () => KillFigure.Run()),
         ("c", ClockFigure.Run),
         ("d", OddStartFigure.Run),
+        ("e", () => LedgerFigure.Run()),
     ];
 
     public static int Run(string[] args)
