@@ -68,7 +68,12 @@ public static class LedgerFigure
         }
         catch (Exception e)
         {
-            run.Problem(e is TimeoutException ? "stalled: " + e.Message : $"{e.GetType().Name} escaped: {e.Message}");
+            run.Problem(e switch
+            {
+                TimeoutException => "stalled: " + e.Message,
+                OffRoadException => "off the road: " + e.Message,
+                _ => $"{e.GetType().Name} escaped: {e.Message}",
+            });
             try
             {
                 run.Recover();
@@ -99,10 +104,10 @@ public static class LedgerFigure
     {
         var l = run.Ledger;
         var writtenOff = l.WrittenOff == 0 ? "" : $", {N(l.WrittenOff)} more written off after losses";
-        return $"{N(matches)} after the tutorial: {N(won)} won, {N(matches - won)} lost, {N(road.Decided)} decided by the bench after {BetRoad.PlayLimitSeconds:F0} s of play; "
+        return $"{N(matches)} after the tutorial: the user won {N(won)}, lost {N(matches - won)}, {N(road.Decided)} decided by the bench after {BetRoad.PlayLimitSeconds:F0} s of play; "
             + $"coins: start {N(l.Start)} − stakes {N(l.Stakes)} + payouts {N(l.Payouts)} + idle {N(l.Idle)} (menu {N(l.IdleIn(CoinLedger.Where.Menu))}, "
             + $"count-down {N(l.IdleIn(CoinLedger.Where.CountDown))}, match {N(l.IdleIn(CoinLedger.Where.Match))}) = {N(l.Balance - l.WrittenOff)}, the file left holds {Show(end)}{writtenOff}; "
-            + $"{N(road.TopUps)} plays refused and topped up; {N(run.Saves.Seen)} saves read; {N(run.Frames)} frames; "
+            + $"{N(road.TopUps)} plays refused and topped up; {N(run.Saves.Seen)} changes of the save file read with their backups; {N(run.Frames)} frames; "
             + (memory.First is { } first ? $"managed memory {MemoryWatch.Megabytes(first)} after {MemoryEvery}, at most {MemoryWatch.Megabytes(memory.Highest)}" : "memory not sampled");
     }
 
