@@ -18,6 +18,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty | perf [--check] | reliability [--check] [a b c d]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty | perf [--check] | reliability [--check] [a b c d e]");
     return 2;
 }

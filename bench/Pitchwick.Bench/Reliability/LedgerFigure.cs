@@ -25,11 +25,11 @@ public static class LedgerFigure
         var root = ScratchFolder.InMemory("pitchwick-ledger-");
         var random = new Random(Seed);
         var memory = new MemoryWatch();
-        var won = 0;
+        int won = 0, lost = 0;
         int? end = null;
         try
         {
-            var run = new LedgerRun(Path.Combine(root, "data"), Seed, Start);
+            using var run = new LedgerRun(Path.Combine(root, "data"), Seed, Start);
             var road = new BetRoad(run, new SelfPlayBot(run.Runner));
             if (!Case(tally, run, "the tutorial", road.Tutorial)) return (tally, "the session broke down in the tutorial");
             for (var m = 1; m <= matches; m++)
@@ -38,6 +38,7 @@ public static class LedgerFigure
                 var ok = Case(tally, run, $"match {m}", () =>
                 {
                     if (road.Match(random)) won++;
+                    else lost++;
                 }, after: () =>
                 {
                     if (m % MemoryEvery == 0 && memory.Sample() is { } grown) run.Problem(grown);
@@ -46,7 +47,7 @@ public static class LedgerFigure
                 if (!ok) return (tally, $"the session broke down at match {m}");
                 if (m % MemoryEvery == 0) Console.Error.WriteLine($"{tally.Figure}: {m:N0} of {matches:N0}, {tally.Lost:N0} lost, {MemoryWatch.Megabytes(memory.Last)} managed");
             }
-            return (tally, Note(run, road, won, matches, memory, end));
+            return (tally, Note(run, road, won, lost, matches, memory, end));
         }
         finally
         {
@@ -100,11 +101,11 @@ public static class LedgerFigure
         return saved;
     }
 
-    private static string Note(LedgerRun run, BetRoad road, int won, int matches, MemoryWatch memory, int? end)
+    private static string Note(LedgerRun run, BetRoad road, int won, int lost, int matches, MemoryWatch memory, int? end)
     {
         var l = run.Ledger;
-        var writtenOff = l.WrittenOff == 0 ? "" : $", {N(l.WrittenOff)} more written off after losses";
-        return $"{N(matches)} after the tutorial: the user won {N(won)}, lost {N(matches - won)}, {N(road.Decided)} decided by the bench after {BetRoad.PlayLimitSeconds:F0} s of play; "
+        var writtenOff = l.WrittenOff == 0 ? "" : $", the ledger put right by {N(l.WrittenOff)} after the losses";
+        return $"{N(matches)} after the tutorial: the user won {N(won)}, lost {N(lost)}, {N(road.Decided)} decided by the bench after {BetRoad.PlayLimitSeconds:F0} s of play; "
             + $"coins: start {N(l.Start)} − stakes {N(l.Stakes)} + payouts {N(l.Payouts)} + idle {N(l.Idle)} (menu {N(l.IdleIn(CoinLedger.Where.Menu))}, "
             + $"count-down {N(l.IdleIn(CoinLedger.Where.CountDown))}, match {N(l.IdleIn(CoinLedger.Where.Match))}) = {N(l.Balance - l.WrittenOff)}, the file left holds {Show(end)}{writtenOff}; "
             + $"{N(road.TopUps)} plays refused and topped up; {N(run.Saves.Seen)} changes of the save file read with their backups; {N(run.Frames)} frames; "

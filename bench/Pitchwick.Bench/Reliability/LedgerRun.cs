@@ -14,7 +14,7 @@ namespace Pitchwick.Bench.Reliability;
 /// save must read whole, and the game must log no error. What goes wrong goes into
 /// <see cref="Problems"/>, the current case's list.
 /// </summary>
-public sealed class LedgerRun
+public sealed class LedgerRun : IDisposable
 {
     private readonly HeadlessGame _game;
     private readonly SaveWatch _saves;
@@ -39,7 +39,7 @@ public sealed class LedgerRun
 
     public ManualWallClock Clock => Runner.Clock;
 
-    public CoinLedger Ledger { get; private set; }
+    public CoinLedger Ledger { get; }
 
     public List<string> Problems { get; private set; } = [];
 
@@ -117,11 +117,13 @@ public sealed class LedgerRun
     /// <summary>Leaves the game as a player closing it would, and returns the balance in the file it leaves.</summary>
     public int? Shutdown()
     {
-        _errors.Dispose();
         Runner.Host.Shutdown();
         _saves.Check(Problems);
         return SaveFileReader.Read(Path.Combine(Runner.Host.App.DataFolder, "Data"))?.Number("TotalCoin");
     }
+
+    /// <summary>Stops listening to the game's log.</summary>
+    public void Dispose() => _errors.Dispose();
 
     /// <summary>The menu and match controllers ask for idle coins in every frame their scene runs.</summary>
     private CoinLedger.Where? PaysIdle() => Scene switch

@@ -1,9 +1,10 @@
 namespace Pitchwick.Bench.Reliability;
 
 /// <summary>
-/// The reliability table: how the save, the clock and the desktop's start-up stand up to damaged
-/// files, kills, clock jumps and odd options, each figure as tried / survived / lost, from fixed
-/// seeds. With --check the exit code says whether anything was lost. Figure letters (a b c d) run
+/// The reliability table: how the save, the clock, the desktop's start-up and the coin economy
+/// stand up to damaged files, kills, clock jumps, odd options and a thousand matches with bets,
+/// each figure as tried / survived / lost, from fixed seeds. With --check the exit code says
+/// whether anything was lost. Figure letters (a b c d e) run
 /// only those figures. A new figure is one more entry in <see cref="Figures"/>.
 /// </summary>
 public static class ReliabilityCommand
