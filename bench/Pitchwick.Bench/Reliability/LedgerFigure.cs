@@ -56,12 +56,12 @@ public static class LedgerFigure
     }
 
     /// <summary>
-    /// Plays one case and counts it; a stall or a fault is a loss, after which the session goes on
-    /// from the menu. False when even that failed and the session cannot go on.
+    /// Plays one case and counts it with what was found since the last one (the first with the
+    /// start-up); a stall or a fault is a loss, after which the session goes on from the menu.
+    /// False when even that failed and the session cannot go on.
     /// </summary>
     private static bool Case(Tally tally, LedgerRun run, string what, Action play, Action? after = null)
     {
-        run.NextCase();
         var goesOn = true;
         try
         {
@@ -86,7 +86,7 @@ public static class LedgerFigure
             }
         }
         after?.Invoke();
-        tally.Add(what, run.Problems);
+        tally.Add(what, run.TakeProblems());
         return goesOn;
     }
 

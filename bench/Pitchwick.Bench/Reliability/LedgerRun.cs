@@ -19,6 +19,7 @@ public sealed class LedgerRun : IDisposable
     private readonly HeadlessGame _game;
     private readonly SaveWatch _saves;
     private readonly IDisposable _errors;
+    private readonly bool _wasVerbose;
     private const int ProblemsKept = 4;
     private int _payoutPending = -1;
 
@@ -26,6 +27,9 @@ public sealed class LedgerRun : IDisposable
     {
         _game = new HeadlessGame(folder, seed, clockStart);
         _saves = new SaveWatch(folder);
+        // The start-up scene switches the log off for a player; a developer's run hears every line.
+        _wasVerbose = GameLog.Verbose;
+        GameLog.Verbose = true;
         _errors = GameLog.AddSink(line =>
         {
             if (line.StartsWith("error:", StringComparison.Ordinal)) Problem("the game logged " + line);
@@ -55,8 +59,13 @@ public sealed class LedgerRun : IDisposable
 
     public long Frames { get; private set; }
 
-    /// <summary>Starts the next case's list of problems.</summary>
-    public void NextCase() => Problems = [];
+    /// <summary>The problems found since the last call, the case's; the next case starts a list of its own.</summary>
+    public List<string> TakeProblems()
+    {
+        var found = Problems;
+        Problems = [];
+        return found;
+    }
 
     /// <summary>A won match's result screen is counting: the balance may or may not hold <paramref name="bet"/> yet.</summary>
     public void ExpectPayout(int bet) => _payoutPending = bet;
@@ -123,7 +132,11 @@ public sealed class LedgerRun : IDisposable
     }
 
     /// <summary>Stops listening to the game's log.</summary>
-    public void Dispose() => _errors.Dispose();
+    public void Dispose()
+    {
+        _errors.Dispose();
+        GameLog.Verbose = _wasVerbose;
+    }
 
     /// <summary>The menu and match controllers ask for idle coins in every frame their scene runs.</summary>
     private CoinLedger.Where? PaysIdle() => Scene switch
