@@ -4,7 +4,10 @@ using Pitchwick.Engine.Core;
 namespace Pitchwick.Desktop;
 
 /// <summary>What the desktop executable was asked to do.</summary>
-internal sealed record DesktopOptions(string DataDir, int? Frames, string? Screenshot, bool Autostart, int? Seed, bool Help, bool Verbose = false);
+internal sealed record DesktopOptions(string DataDir, int? Frames, string? Screenshot, bool Autostart, int? Seed, bool Help, bool Verbose = false, WindowSize? Size = null);
+
+/// <summary>A window's inner size in pixels.</summary>
+internal readonly record struct WindowSize(int Width, int Height);
 
 /// <summary>Reads the command line; a mistake comes back as one sentence for the user.</summary>
 internal static class CommandLine
@@ -17,6 +20,7 @@ internal static class CommandLine
           --screenshot FILE   write a PNG of the last frame to FILE before quitting
           --autostart         start a match without waiting for a click
           --seed N            seed the game's random numbers with N
+          --size WxH          open the window W pixels wide and H high (default 1280x720)
           --verbose           keep the game's log on the terminal (it is off for players)
           --help              show this text
         """;
@@ -25,6 +29,7 @@ internal static class CommandLine
     {
         string? dataDir = null, screenshot = null;
         int? frames = null, seed = null;
+        WindowSize? size = null;
         bool autostart = false, help = false, verbose = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -41,7 +46,7 @@ internal static class CommandLine
                 case "--verbose":
                     verbose = true;
                     break;
-                case "--data-dir" or "--screenshot" or "--frames" or "--seed":
+                case "--data-dir" or "--screenshot" or "--frames" or "--seed" or "--size":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -58,6 +63,11 @@ internal static class CommandLine
                             if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                                 return (null, $"--frames takes a whole number of at least 1, not '{value}'");
                             frames = n;
+                            break;
+                        case "--size":
+                            if (ParseSize(value) is not { } wh)
+                                return (null, $"--size takes WIDTHxHEIGHT in whole pixels, each from {SmallestSide} to {LargestSide}, not '{value}'");
+                            size = wh;
                             break;
                         default:
                             if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
@@ -78,7 +88,21 @@ internal static class CommandLine
             autostart,
             seed,
             help,
-            verbose);
+            verbose,
+            size);
         return (options, null);
+    }
+
+    /// <summary>Below this the HUD cannot be read; above it no GPU takes the picture.</summary>
+    private const int SmallestSide = 200, LargestSide = 16384;
+
+    private static WindowSize? ParseSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x < 0) return null;
+        if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            return null;
+        return w is >= SmallestSide and <= LargestSide && h is >= SmallestSide and <= LargestSide ? new WindowSize(w, h) : null;
     }
 }

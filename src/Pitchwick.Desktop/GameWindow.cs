@@ -13,6 +13,7 @@ internal static class GameWindow
 {
     public const string Title = "Pitchwick";
     private const int DefaultFrameRate = 60;
+    private static readonly WindowSize DefaultSize = new(1280, 720);
     private const float LongestFrame = 0.1f;
 
     /// <summary>Opens the window and plays until asked to stop; <paramref name="display"/> is let go once the window holds its own connection.</summary>
@@ -23,7 +24,8 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, Title);
+        var size = options.Size ?? DefaultSize;
+        Raylib.InitWindow(size.Width, size.Height, Title);
         display.Dispose();
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -36,6 +38,7 @@ internal static class GameWindow
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
+        var wishes = new WindowWishes();
 
         using (var painter = new FramePainter(host.Assets))
         using (var audio = new AudioPlayer(host.Assets))
@@ -56,6 +59,7 @@ internal static class GameWindow
                 painter.UploadMade();
                 audio.UploadMade();
                 audio.Update(host.Audio);
+                wishes.Apply(host);
                 var last = closing || host.QuitRequested || frame == options.Frames;
 
                 Raylib.BeginDrawing();

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Pitchwick.Desktop;
 
-/// <summary>The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back, confirm and arrows, and F3 for the frame rate.</summary>
+/// <summary>
+/// The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back,
+/// confirm and arrows, F3 for the frame rate, F11 or Alt+Enter for fullscreen and M for mute.
+/// </summary>
 internal static class InputFeed
 {
     public static void Feed(GameHost host)
@@ -21,8 +24,12 @@ internal static class InputFeed
             Raylib.GetMouseWheelMove());
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) host.Keys.Feed(GameKey.Back, true);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
-            host.Keys.Feed(GameKey.Confirm, true);
+        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        // Alt+Enter is the desktop's other fullscreen key, so it must not also press a button.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if ((enter && !alt) || Raylib.IsKeyPressed(KeyboardKey.Space)) host.Keys.Feed(GameKey.Confirm, true);
+        if ((enter && alt) || Raylib.IsKeyPressed(KeyboardKey.F11)) host.Keys.Feed(GameKey.Fullscreen, true);
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) host.Keys.Feed(GameKey.Mute, true);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Keys.Feed(GameKey.FrameRate, true);
         // Held arrows repeat at the system's rate, as they do in any list.
         FeedArrow(host, KeyboardKey.Left, GameKey.Left);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
@@ -6,7 +7,8 @@ namespace Pitchwick.Desktop;
 /// <summary>
 /// On when PITCHWICK_SCENE_LINES is set: the first presented frame of each scene is announced on
 /// standard output as "scene NAME", so that a script driving the window knows when a scene is on
-/// screen and taking input. Off by default, and the terminal stays quiet.
+/// screen and taking input; so is every new size of the drawing surface ("window 1280x720") and
+/// every new time scale ("time scale 0" while paused). Off by default, and the terminal stays quiet.
 /// </summary>
 internal sealed class SceneLines
 {
@@ -15,7 +17,11 @@ internal sealed class SceneLines
     /// <summary>What starts each line; the scene's name follows.</summary>
     public const string Prefix = "scene ";
 
+    public const string WindowPrefix = "window ", TimeScalePrefix = "time scale ";
+
     private Scene? _announced;
+    private (int Width, int Height) _size;
+    private float _timeScale = float.NaN;
 
     public static SceneLines? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new SceneLines() : null;
@@ -23,6 +29,18 @@ internal sealed class SceneLines
     /// <summary>Call right after a frame has been presented.</summary>
     public void Presented(GameHost host)
     {
+        var size = (host.Screen.Width, host.Screen.Height);
+        if (size != _size)
+        {
+            _size = size;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{WindowPrefix}{size.Width}x{size.Height}"));
+        }
+        var scale = host.Time.TimeScale;
+        if (!scale.Equals(_timeScale))
+        {
+            _timeScale = scale;
+            Console.WriteLine(TimeScalePrefix + scale.ToString(CultureInfo.InvariantCulture));
+        }
         if (host.ActiveScene is not { } scene || scene == _announced) return;
         _announced = scene;
         Console.WriteLine(Prefix + scene.Name);

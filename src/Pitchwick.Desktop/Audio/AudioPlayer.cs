@@ -53,30 +53,30 @@ internal sealed unsafe class AudioPlayer : IDisposable
             switch (command.Kind)
             {
                 case AudioCommandKind.PlayOneShot when command.Clip is { } clip && ClipFor(clip.Name) is { } c:
-                    PlayVoice(c, command.Source.Volume);
+                    PlayVoice(c, command.Source is { } from ? output.VolumeOf(from) : output.VolumeOf(AudioKind.Effects, 1f));
                     break;
-                case AudioCommandKind.Play:
-                    Stop(command.Source);
-                    if (command.Clip is { } main && ClipFor(main.Name) is { } m) Start(command.Source, m);
+                case AudioCommandKind.Play when command.Source is { } source:
+                    Stop(source);
+                    if (command.Clip is { } main && ClipFor(main.Name) is { } m) Start(source, m, output);
                     break;
-                case AudioCommandKind.Stop:
-                    Stop(command.Source);
+                case AudioCommandKind.Stop when command.Source is { } source:
+                    Stop(source);
                     break;
             }
         }
-        KeepStreaming();
+        KeepStreaming(output);
     }
 
-    private void Start(AudioSource source, Clip clip)
+    private void Start(AudioSource source, Clip clip, AudioOutput output)
     {
         if (source.Loop && clip.Loop() is { } music)
         {
-            Raylib.SetMusicVolume(music, source.Volume);
+            Raylib.SetMusicVolume(music, output.VolumeOf(source));
             Raylib.PlayMusicStream(music);
             _playing[source] = new Voice(clip, -1);
             return;
         }
-        _playing[source] = new Voice(clip, PlayVoice(clip, source.Volume));
+        _playing[source] = new Voice(clip, PlayVoice(clip, output.VolumeOf(source)));
     }
 
     private static int PlayVoice(Clip clip, float volume)
@@ -94,8 +94,11 @@ internal sealed unsafe class AudioPlayer : IDisposable
         else Raylib.StopSound(voice.Clip.Voices[voice.Index]);
     }
 
-    /// <summary>Music streams need feeding every frame; a finished single clip frees its source.</summary>
-    private void KeepStreaming()
+    /// <summary>
+    /// Music streams need feeding every frame, at the volume the player has set now; a finished
+    /// single clip frees its source.
+    /// </summary>
+    private void KeepStreaming(AudioOutput output)
     {
         _finished.Clear();
         foreach (var (source, voice) in _playing)
@@ -103,7 +106,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
             if (voice.IsMusic)
             {
                 var music = voice.Clip.Loop()!.Value;
-                Raylib.SetMusicVolume(music, source.Volume);
+                Raylib.SetMusicVolume(music, output.VolumeOf(source));
                 Raylib.UpdateMusicStream(music);
             }
             else if (!Raylib.IsSoundPlaying(voice.Clip.Voices[voice.Index]))

@@ -1,3 +1,4 @@
 namespace Pitchwick.Engine.Audio;
 
-public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource Source, AudioClip? Clip);
+/// <summary>One request for the host; a one-shot with no source is an effect of the UI's own (a button's click).</summary>
+public readonly record struct AudioCommand(AudioCommandKind Kind, AudioSource? Source, AudioClip? Clip);

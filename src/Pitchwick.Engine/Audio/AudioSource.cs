@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Which of the player's volumes, music or effects, this source is heard at.</summary>
+    public AudioKind Kind { get; set; }
+
     /// <summary>True from Play until Stop (a non-looping clip is taken as playing until stopped).</summary>
     public bool IsPlaying { get; private set; }
 

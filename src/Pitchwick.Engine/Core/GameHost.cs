@@ -154,7 +154,7 @@ public sealed class GameHost
 
         _keepAlive.RunStarts();
         scene?.RunStarts();
-        if (scene != null) Ui.Process(scene, Cursor);
+        if (scene != null) Ui.Process(scene, Cursor, Keys);
         _keepAlive.Update();
         scene?.Update();
         Routines.Tick();

@@ -10,6 +10,9 @@ public sealed class ScreenInfo
     /// <summary>UI lays out on a 1280×720 reference, scaled to fit: by the height, or by the width on a narrower screen.</summary>
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
 
+    /// <summary>Whether the game wishes to fill the whole display; the host applies the wish each frame.</summary>
+    public bool Fullscreen { get; set; }
+
     public float UiScale => MathF.Min(Height / ReferenceHeight, Width / ReferenceWidth);
 
     public void Resize(int width, int height)

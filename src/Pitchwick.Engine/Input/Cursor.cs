@@ -18,6 +18,9 @@ public sealed class Cursor
     /// <summary>Wheel notches turned this frame: positive away from the user (up), negative towards (down).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>The look the game wishes the pointer to have; the host applies it each frame.</summary>
+    public CursorShape Shape { get; set; }
+
     /// <summary>Fed by the host once per frame, before the frame runs.</summary>
     public void Feed(Vector2 position, bool isDown, bool pressed, bool released, float wheel = 0)
     {

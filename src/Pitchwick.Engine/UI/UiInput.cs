@@ -8,6 +8,8 @@ namespace Pitchwick.Engine.UI;
 /// Turns the pointer into button events once per frame, before the per-frame steps. The topmost
 /// button under a press takes it; a release over that same button clicks it. A button under a
 /// non-interactable <see cref="UiGroup"/>, or outside a <see cref="UiMask"/> above it, is not under the pointer.
+/// The confirm key clicks the topmost default button that a click at its own centre would reach, so
+/// a screen opened over another takes the key with the clicks.
 /// </summary>
 public sealed class UiInput
 {
@@ -24,7 +26,7 @@ public sealed class UiInput
     /// <summary>True in a frame whose press landed on a button.</summary>
     public bool PointerCapturedThisFrame { get; private set; }
 
-    internal void Process(Scene scene, Cursor pointer)
+    internal void Process(Scene scene, Cursor pointer, Keyboard keys)
     {
         PointerCapturedThisFrame = false;
         _buttons.Clear();
@@ -43,6 +45,7 @@ public sealed class UiInput
         }
 
         ProcessDrag(scene, pointer);
+        if (keys.WasPressed(GameKey.Confirm)) ReachableDefault()?.Click();
 
         if (pointer.PressedThisFrame && top != null)
         {
@@ -56,6 +59,23 @@ public sealed class UiInput
         if (pressed == null) return;
         pressed.IsPressed = false;
         if (pressed == top && !pressed.IsDestroyed && pressed.GameObject.ActiveInHierarchy) pressed.Click();
+    }
+
+    private UiButton? ReachableDefault()
+    {
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+        {
+            var b = _buttons[i];
+            if (b.IsDefault && b.GameObject.GetComponent<UiRect>() is { } rect && TopmostAt(rect.Resolve().Center) == b) return b;
+        }
+        return null;
+    }
+
+    private UiButton? TopmostAt(Vector2 point)
+    {
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+            if (Hits(_buttons[i], point)) return _buttons[i];
+        return null;
     }
 
     private static bool Hits(Component c, Vector2 point) =>
