@@ -5,7 +5,8 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// The start-up scene: it switches the log off, creates the services that live for the whole run
-/// (the idle reward, which loads the save, and the SDK start-up), then hands over to the next scene of the build.
+/// (the player's settings, the idle reward, which loads the save, and the SDK start-up), then hands
+/// over to the next scene of the build.
 /// </summary>
 public sealed class BootScene : SceneDefinition
 {
@@ -16,6 +17,9 @@ public sealed class BootScene : SceneDefinition
     public override void Build(Scene scene)
     {
         RunWideEffects.Build(scene);
+        // Before anything else shows, so the window takes the player's shape and sound; after the
+        // frame-rate readout, which it shows or hides.
+        scene.CreateObject("Settings").AddComponent<GameSettings>();
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();
         reward.idleSecend = IdleSecondsPerCoin;

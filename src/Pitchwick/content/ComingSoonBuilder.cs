@@ -33,7 +33,9 @@ public static class ComingSoonBuilder
         Label(scene, name + "Title", card, title, 54, Palette.HudText, Top, new Vector2(0, 64), new Vector2(520, 70));
         var body = Label(scene, name + "Text", card, text, 24, Palette.HudMuted, Top, new Vector2(0, 146), new Vector2(480, 70));
         body.Bold = false;
-        Button(scene, name + "Close", card, "OK", Bottom, new Vector2(0, -28), new Vector2(200, 60), Palette.Win).Clicked += popup.Hide;
+        var ok = Button(scene, name + "Close", card, "OK", Bottom, new Vector2(0, -28), new Vector2(200, 60), Palette.Win);
+        ok.IsDefault = true;
+        ok.Clicked += popup.Hide;
         return popup;
     }
 

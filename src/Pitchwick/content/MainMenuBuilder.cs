@@ -9,13 +9,13 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// The main screen: the title, the player's card, the balance display with its three animated
-/// states, the play button and the ways to the team list, the stadiums and the coming-soon screens.
+/// states, the play button and the ways to the team list, the stadiums, the settings and the coming-soon screens.
 /// </summary>
 public static class MainMenuBuilder
 {
     private const int CoinsInBurst = 8;
 
-    public static MainMenuPanel Build(Scene scene, GameObject canvas, StaduimManager stadiums)
+    public static MainMenuPanel Build(Scene scene, GameObject canvas, StaduimManager stadiums, Action openSettings)
     {
         var root = Fill(scene, "MainMenuPanel", canvas);
         Panel(root, Palette.Scrim, 0);
@@ -26,8 +26,10 @@ public static class MainMenuBuilder
 
         PlayerCard(scene, root);
         var coinIcon = Balance(scene, root, panel);
+        Button(scene, "SettingsButton", root, "SETTINGS", TopRight, new Vector2(-24, 118), new Vector2(220, 52), Palette.HudPanel with { A = 0.95f }).Clicked += openSettings;
 
         var play = Button(scene, "PlayButton", root, "PLAY", UiKit.Center, new Vector2(0, 70), new Vector2(320, 96), Palette.Win);
+        play.IsDefault = true;
         play.Clicked += panel.PlayBtn;
         play.GameObject.AddComponent<PopOnShow>();
 

@@ -6,7 +6,7 @@ using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
 
-/// <summary>The match scene's panels: the HUD with its banner, prompt and hint, the result screen and the level panels.</summary>
+/// <summary>The match scene's panels: the HUD with its banner, prompt and hint, the result screen, the level panels and the pause screen.</summary>
 public static class MatchHudBuilder
 {
     public static UiManager Build(Scene scene)
@@ -18,6 +18,7 @@ public static class MatchHudBuilder
         ui.resultPanel = Result(scene, canvas);
         ui.levelCompletedPanel = LevelPanel<LevelCompletedPanel>(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", "NEXT LEVEL", p => p.NextLevelBtn);
         ui.levelFailedPanel = LevelPanel<LevelFailedPanel>(scene, canvas, "LevelFailedPanel", "LEVEL FAILED", "PLAY AGAIN", p => p.PlayAgainBtn);
+        ui.pausePanel = PauseBuilder.Build(scene, canvas);
         return ui;
     }
 
@@ -49,9 +50,11 @@ public static class MatchHudBuilder
         Label(scene, "BetCaption", bet, "BET", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(44, 30), TextAlign.Left);
         panel.bettTxt = Label(scene, "BetAmount", bet, "", 26, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(70, 36), TextAlign.Left);
 
-        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -200), new Vector2(560, 60));
-        Panel(panel.hint, Palette.HudPanel, 1f);
-        Label(scene, "HintText", panel.hint, "Pull a blue player back and let go!", 26, Palette.HudText, Center, Vector2.Zero, new Vector2(540, 50));
+        // The user's side plays from the left, so the AI's goal, the one to score in, is on the right.
+        panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -180), new Vector2(620, 96));
+        Panel(panel.hint, Palette.HudPanel, 0.4f);
+        Label(scene, "HintText", panel.hint, "Pull a blue player back and let go!", 26, Palette.HudText, Top, new Vector2(0, 10), new Vector2(600, 38));
+        Label(scene, "HintGoal", panel.hint, "Score in the red team's goal on the right \u2192", 24, Palette.HudAccent, Bottom, new Vector2(0, -10), new Vector2(600, 36));
 
         panel.startGameObj = StartPrompt(scene, root);
         panel.goalImg = Banner(scene, root);
@@ -72,6 +75,8 @@ public static class MatchHudBuilder
         var root = Fill(scene, "StartPrompt", parent, active: false);
         var start = root.AddComponent<StartObj>();
         var button = root.AddComponent<UiButton>();
+        // Enter or Space kicks off as a click does.
+        button.IsDefault = true;
         button.Clicked += () =>
         {
             start.StartGame();
@@ -85,15 +90,19 @@ public static class MatchHudBuilder
         return start;
     }
 
+    /// <summary>The banner, in the colour of the side that scored: the user's kit or the AI's.</summary>
     private static GoalImage Banner(Scene scene, GameObject parent)
     {
         // Authored active: the banner hides itself when it is created.
-        var root = Element(scene, "GoalBanner", parent, Center, new Vector2(0, -40), new Vector2(460, 150));
-        Panel(root, Palette.HudAccent, 0.5f);
-        Label(scene, "GoalText", root, "GOAL!", 96, Palette.HudPanel with { A = 1f }, Center, Vector2.Zero, new Vector2(440, 130)).Shadow = false;
+        var root = Element(scene, "GoalBanner", parent, Center, new Vector2(0, -40), new Vector2(600, 160));
+        var back = Panel(root, Palette.UserKit, 0.5f, Palette.HudText);
+        var text = Label(scene, "GoalText", root, "", 84, Palette.HudText, Center, Vector2.Zero, new Vector2(580, 120));
+        var detail = Label(scene, "GoalDetail", root, "", 26, Palette.HudText, Bottom, new Vector2(0, 40), new Vector2(700, 40));
         var image = root.AddComponent<GoalImage>();
         root.AddComponent<PopOnShow>();
-        root.AddComponent<GoalBanner>().image = image;
+        var banner = root.AddComponent<GoalBanner>();
+        (banner.image, banner.back, banner.text, banner.detail) = (image, back, text, detail);
+        (banner.userColor, banner.aiColor) = (Palette.UserKit, Palette.AiKit);
         return image;
     }
 
@@ -102,14 +111,15 @@ public static class MatchHudBuilder
         var root = Fill(scene, "ResultPanel", canvas);
         Panel(root, Palette.Scrim, 0);
         var panel = root.AddComponent<ResultPanel>();
-        var card = Element(scene, "ResultCard", root, Center, Vector2.Zero, new Vector2(640, 460));
+        var card = Element(scene, "ResultCard", root, Center, Vector2.Zero, new Vector2(640, 500));
         Panel(card, Palette.HudPanel with { A = 0.96f }, 0.12f);
         card.AddComponent<PopOnShow>();
-        panel.outcomeTxt = Label(scene, "Outcome", card, "", 56, Palette.HudAccent, Top, new Vector2(0, 24), new Vector2(600, 70));
-        panel.player = Row(scene, card, "PlayerRow", 120);
-        panel.ai = Row(scene, card, "AiRow", 196);
+        panel.outcomeTxt = Label(scene, "Outcome", card, "", 56, Palette.HudAccent, Top, new Vector2(0, 20), new Vector2(600, 70));
+        panel.levelTxt = Label(scene, "LevelReached", card, "", 26, Palette.Win, Top, new Vector2(0, 88), new Vector2(600, 36));
+        panel.player = Row(scene, card, "PlayerRow", 136);
+        panel.ai = Row(scene, card, "AiRow", 212);
 
-        panel.betPart = Element(scene, "BetPart", card, Top, new Vector2(-120, 290), new Vector2(200, 64));
+        panel.betPart = Element(scene, "BetPart", card, Top, new Vector2(-120, 306), new Vector2(200, 64));
         Panel(panel.betPart, Palette.Row, 0.5f);
         // Switched on once the pot has been counted into the balance: it flares, then brings the way back.
         var potAnimation = panel.betPart.AddComponent<Animator>();
@@ -118,7 +128,7 @@ public static class MatchHudBuilder
         Label(scene, "PotCaption", panel.betPart, "POT", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
         panel.betTxt = Label(scene, "Pot", panel.betPart, "", 30, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
 
-        var balance = Element(scene, "Balance", card, Top, new Vector2(120, 290), new Vector2(200, 64));
+        var balance = Element(scene, "Balance", card, Top, new Vector2(120, 306), new Vector2(200, 64));
         Panel(balance, Palette.Row, 0.5f);
         Label(scene, "BalanceCaption", balance, "COINS", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
         panel.totalCoin = Label(scene, "BalanceAmount", balance, "", 30, Palette.HudText, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
@@ -126,6 +136,7 @@ public static class MatchHudBuilder
         SlowMotion(scene, card);
 
         var next = Button(scene, "GoToMenuButton", card, "MENU", Bottom, new Vector2(0, -26), new Vector2(280, 64), Palette.Win);
+        next.IsDefault = true;
         next.Clicked += () => MainManager.Instance.uiManager.mainPanel.GoToMenu();
         panel.goToMenuBtn = next.GameObject;
         return panel;
@@ -173,7 +184,9 @@ public static class MatchHudBuilder
         Panel(card, Palette.HudPanel, 0.15f);
         Label(scene, name + "Title", card, title, 44, Palette.HudAccent, Top, new Vector2(0, 30), new Vector2(480, 60));
         var action = onClick(panel);
-        Button(scene, name + "Button", card, caption, Bottom, new Vector2(0, -30), new Vector2(260, 64), Palette.Win).Clicked += action;
+        var button = Button(scene, name + "Button", card, caption, Bottom, new Vector2(0, -30), new Vector2(260, 64), Palette.Win);
+        button.IsDefault = true;
+        button.Clicked += action;
         return panel;
     }
 }

@@ -51,6 +51,7 @@ public static class MatchSceneBuilder
         game.ball = ball;
         game.teamData = ContentAssets.Load<SelectItemData>("teams.json");
         game.goalCount = GoalCount;
+        controller.AddComponent<FigureCursor>();
     }
 
     private static MainManager Managers(Scene scene)
@@ -59,16 +60,17 @@ public static class MatchSceneBuilder
         o.AddComponent<InputManager>().turnCoefficient = 12f;
         var audio = o.AddComponent<AudioManager>();
         audio.sounds = ContentAssets.Load<SoundTable>("sounds.json").sounds;
-        audio.soundEffectAudioSource = Source(scene, o, "Effects", 0.9f);
-        audio.musicAudioSource = Source(scene, o, "Music", 0.35f);
+        audio.soundEffectAudioSource = Source(scene, o, "Effects", 0.9f, AudioKind.Effects);
+        audio.musicAudioSource = Source(scene, o, "Music", 0.35f, AudioKind.Music);
         o.AddComponent<PoolManager>();
         return o.AddComponent<MainManager>();
     }
 
-    private static AudioSource Source(Scene scene, GameObject parent, string name, float volume)
+    private static AudioSource Source(Scene scene, GameObject parent, string name, float volume, AudioKind kind)
     {
         var source = scene.CreateObject(name, parent).AddComponent<AudioSource>();
         source.Volume = volume;
+        source.Kind = kind;
         return source;
     }
 

@@ -6,7 +6,7 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// The menu: the floodlit stadium behind the main screen, the team and stadium lists, the
-/// coming-soon screens and matchmaking. The controller's object carries the stadium list's and
+/// coming-soon screens, matchmaking, the settings and the question before quitting. The controller's object carries the stadium list's and
 /// matchmaking's managers too.
 /// </summary>
 public sealed class MenuScene : SceneDefinition
@@ -25,15 +25,19 @@ public sealed class MenuScene : SceneDefinition
         var menu = canvas.AddComponent<MenuManager>();
         var stadiums = canvas.AddComponent<StaduimManager>();
         var matchmaking = canvas.AddComponent<MatchmakingManager>();
-        canvas.AddComponent<BackKey>();
+        var back = canvas.AddComponent<MenuBackKey>();
         menu.selectTeamData = ContentAssets.Load<SelectItemData>("teams.json");
         menu.aiData = ContentAssets.Load<AISettingData>("ai_settings.json");
 
-        menu.mainMenuPanel = MainMenuBuilder.Build(scene, canvas, stadiums);
+        // Made last, over every other screen; the main screen's button opens it.
+        SettingsPanel settings = null!;
+        menu.mainMenuPanel = MainMenuBuilder.Build(scene, canvas, stadiums, () => settings.OpenPanel());
         (menu.selectTeamPanel, menu.scrollSnap) = TeamListBuilder.Build(scene, canvas, menu.selectTeamData);
         StadiumListBuilder.Build(scene, canvas, stadiums);
         matchmaking.matchmakingPanel = MatchmakingBuilder.Build(scene, canvas);
         menu.commingsoon_LeaderBoard = ComingSoonBuilder.Build(scene, canvas, "LeaderboardPopup", "LEADERBOARD", "See how you rank against players everywhere.");
         menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.");
+        back.settingsPanel = settings = SettingsBuilder.Build(scene, canvas);
+        back.quitDialog = QuitDialogBuilder.Build(scene, canvas);
     }
 }

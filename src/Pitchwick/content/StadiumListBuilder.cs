@@ -22,7 +22,9 @@ public static class StadiumListBuilder
         var card = Element(scene, "StadiumCard", root, UiKit.Center, Vector2.Zero, new Vector2(1120, 500));
         Panel(card, Palette.HudPanel with { A = 0.97f }, 0.08f);
         Label(scene, "StadiumTitle", card, "CHOOSE A STADIUM", 46, Palette.HudText, Top, new Vector2(0, 26), new Vector2(800, 60));
-        Button(scene, "StadiumBack", card, "BACK", Bottom, new Vector2(0, -26), new Vector2(220, 60), Palette.Row).Clicked += manager.Hide;
+        var back = Button(scene, "StadiumBack", card, "BACK", Bottom, new Vector2(0, -26), new Vector2(220, 60), Palette.Row);
+        back.IsDefault = true;
+        back.Clicked += manager.Hide;
 
         var entries = Element(scene, "StadiumEntries", canvas, UiKit.Center, new Vector2(0, 4), new Vector2(1080, 250));
         // Added after the menu's controller, whose creation collects the entries before this hides them.

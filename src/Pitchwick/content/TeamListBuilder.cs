@@ -32,7 +32,9 @@ public static class TeamListBuilder
 
         Button(scene, "TeamPrevious", card, "\u25C0", new Vector2(0, 0.5f), new Vector2(36, -6), new Vector2(64, 64), Palette.Row).Clicked += list.PreviousPanel;
         Button(scene, "TeamNext", card, "\u25B6", new Vector2(1, 0.5f), new Vector2(-36, -6), new Vector2(64, 64), Palette.Row).Clicked += list.NextPanel;
-        Button(scene, "TeamDone", card, "SELECT", Bottom, new Vector2(0, -28), new Vector2(260, 64), Palette.Win).Clicked += panel.ClosePanel;
+        var done = Button(scene, "TeamDone", card, "SELECT", Bottom, new Vector2(0, -28), new Vector2(260, 64), Palette.Win);
+        done.IsDefault = true;
+        done.Clicked += panel.ClosePanel;
         return (panel, list);
     }
 

@@ -51,6 +51,20 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A screen over the others: a dimmed full-screen element that takes every click, so nothing
+    /// under it answers the pointer or the confirm key, and a card in its middle. Authored hidden.
+    /// </summary>
+    public static (GameObject Root, GameObject Card) Modal(Scene scene, string name, GameObject canvas, Vector2 cardSize)
+    {
+        var root = Fill(scene, name, canvas, active: false);
+        Panel(root, Palette.Scrim, 0);
+        root.AddComponent<UiButton>();
+        var card = Element(scene, name + "Card", root, Center, Vector2.Zero, cardSize);
+        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.1f, Palette.HudAccent);
+        return (root, card);
+    }
+
     /// <summary>A rounded button with a caption; returns the button to wire.</summary>
     public static UiButton Button(Scene scene, string name, GameObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {

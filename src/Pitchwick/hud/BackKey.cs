@@ -1,13 +1,21 @@
 using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
-/// <summary>The back key: from a match to the menu, and from the menu out of the game.</summary>
+/// <summary>
+/// The back key in a match: it closes the settings over the pause screen, resumes from the pause
+/// screen, and otherwise pauses play. Once the match is over it leads to the menu, but only when the
+/// way back shows: until then the result is still being paid.
+/// </summary>
 public sealed class BackKey : Component
 {
     public override void OnUpdate()
     {
         if (!Host.Keys.WasPressed(GameKey.Back)) return;
-        if (MenuManager.Instance is { IsDestroyed: false } menu && menu.GameObject.Scene == GameObject.Scene) Host.Quit();
-        else MainManager.Instance.uiManager.mainPanel.GoToMenu();
+        var ui = MainManager.Instance.uiManager;
+        var pause = ui.pausePanel;
+        if (pause.settingsPanel.IsOpen) pause.settingsPanel.ClosePanel();
+        else if (pause.IsPaused) pause.ResumeBtn();
+        else if (!ui.resultPanel.GameObject.ActiveSelf) pause.OpenPanel();
+        else if (ui.resultPanel.goToMenuBtn.ActiveSelf) ui.mainPanel.GoToMenu();
     }
 }

@@ -33,6 +33,16 @@ public sealed class ResultPanel : PanelView
     /// <summary>Shown instead of the pot when the match was lost, or above it when won.</summary>
     public UiLabel? outcomeTxt;
 
+    /// <summary>After a win, the level it reached: a new one, or the top level kept.</summary>
+    public UiLabel? levelTxt;
+
+    public string levelUpText = "LEVEL UP!  NOW LEVEL ", topLevelText = "TOP LEVEL ";
+
+    // The level the match is played at: the panel is made with the scene, before the match can end.
+    private int _matchLevel;
+
+    public override void OnCreate() => _matchLevel = DataManager._data.Level;
+
     public override void OpenPanel()
     {
         base.OpenPanel();
@@ -47,6 +57,12 @@ public sealed class ResultPanel : PanelView
         totalCoin.Text = Number(data.TotalCoin);
         var won = game.aiManager.GetGoalAgainst() >= game.goalCount;
         if (outcomeTxt != null) outcomeTxt.Text = won ? "YOU WIN" : "YOU LOSE";
+        if (levelTxt != null)
+        {
+            // The match's end has raised the level already, unless it was the table's last.
+            levelTxt.Text = (data.Level > _matchLevel ? levelUpText : topLevelText) + Number(data.Level);
+            levelTxt.GameObject.SetActive(won);
+        }
         if (!won)
         {
             betPart.SetActive(false);

@@ -6,6 +6,9 @@ public sealed class UiManager : Manager
     public MainPanel mainPanel = null!;
     public ResultPanel resultPanel = null!;
 
+    /// <summary>The pause screen, over everything else of the match; authored closed.</summary>
+    public PausePanel pausePanel = null!;
+
     public override void Initialized()
     {
         levelCompletedPanel.ClosePanel();

@@ -40,18 +40,26 @@ public sealed class PlayerManager : Component
 
     public void IsSelected()
     {
+        if (FigureAt(Host.Cursor.Position) is not { } figure) return;
+        SelectedPlayer = figure;
+        figure.DisableJoint();
+    }
+
+    /// <summary>
+    /// The figure a press at this screen point takes hold of: the nearest on screen, the first in the
+    /// list among equals, within the first figure's selection radius; none farther away.
+    /// </summary>
+    public Player? FigureAt(Vector2 point)
+    {
         distanceList.Clear();
-        if (playerList.Length == 0) return;
-        var pointer = Host.Cursor.Position;
+        if (playerList.Length == 0) return null;
         foreach (var p in playerList)
         {
             var screen = playerCamera.WorldToScreen(p.Transform.Position);
-            distanceList.Add(Vector2.Distance(new Vector2(screen.X, screen.Y), pointer));
+            distanceList.Add(Vector2.Distance(new Vector2(screen.X, screen.Y), point));
         }
         var m = distanceList.Min();
-        if (m > playerList[0]._characterData.playerSelectedSpot) return;
-        SelectedPlayer = playerList[distanceList.IndexOf(m)];
-        SelectedPlayer.DisableJoint();
+        return m > playerList[0]._characterData.playerSelectedSpot ? null : playerList[distanceList.IndexOf(m)];
     }
 
     private void Move() => SelectedPlayer?.Drag();

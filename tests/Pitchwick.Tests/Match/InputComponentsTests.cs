@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine.Core;
-using Pitchwick.Engine.Input;
 using Pitchwick.Input;
 
 namespace Pitchwick.Tests.Match;
@@ -88,18 +87,5 @@ public sealed class InputComponentsTests
         run.Runner.Step();
         var rings = run.Host.ActiveScene!.Roots.Count(o => o.Name.StartsWith("spot_") && o.ActiveSelf);
         Assert.Equal(1, rings);
-    }
-
-    [Fact]
-    public void The_back_key_leaves_a_match_for_the_menu_and_the_menu_for_the_desktop()
-    {
-        using var run = MatchRun.Start();
-        run.Host.Keys.Feed(GameKey.Back, true);
-        run.Runner.Step();
-        Assert.Equal("Menu", run.Host.ActiveScene!.Name);
-        Assert.False(run.Host.QuitRequested);
-        run.Host.Keys.Feed(GameKey.Back, true);
-        run.Runner.Step();
-        Assert.True(run.Host.QuitRequested);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Physics;
 
 namespace Pitchwick.Tests.Match;
@@ -124,5 +125,49 @@ public sealed class UserControlTests
         run.Runner.Step();
         Assert.Null(run.Game.playerManager.SelectedPlayer);
         Assert.False(player.isReserved);
+    }
+
+    [Fact]
+    public void The_pointer_is_a_hand_while_play_runs_over_a_figure_a_press_would_take_and_while_one_is_held()
+    {
+        using var run = MatchRun.Start();
+        var cursor = run.Host.Cursor;
+        var player = run.Players[3];
+        var over = run.ScreenOf(player._origPos);
+        var away = new Vector2(640, 40);
+        void PointAt(Vector2 p)
+        {
+            run.Runner.MoveTo(p);
+            run.Runner.Step();
+        }
+
+        PointAt(over);
+        Assert.Equal(CursorShape.Arrow, cursor.Shape);
+        run.KickOff();
+        run.Ball.rb.Velocity = Vector3.Zero;
+        run.Ball.Transform.Position = run.OnPitch(0, 14f);
+        PointAt(over);
+        Assert.Equal(CursorShape.Hand, cursor.Shape);
+        PointAt(away);
+        Assert.Equal(CursorShape.Arrow, cursor.Shape);
+
+        run.Runner.Press(over);
+        run.Runner.Step();
+        PointAt(away);
+        Assert.Same(player, run.Game.playerManager.SelectedPlayer);
+        Assert.Equal(CursorShape.Hand, cursor.Shape);
+        run.Runner.Release();
+        run.Runner.Step();
+        Assert.Equal(CursorShape.Arrow, cursor.Shape);
+
+        run.Runner.PressKey(GameKey.Back);
+        PointAt(run.ScreenOf(run.Players[1]._origPos));
+        Assert.Equal(CursorShape.Arrow, cursor.Shape);
+        run.Runner.PressKey(GameKey.Back);
+        run.Runner.Step();
+        Assert.Equal(CursorShape.Hand, cursor.Shape);
+
+        run.Host.LoadSceneNow("Menu");
+        Assert.Equal(CursorShape.Arrow, cursor.Shape);
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
+using static Pitchwick.Content.UiKit;
+
+namespace Pitchwick.Content;
+
+/// <summary>The settings screen, the same in the menu and over a match's pause screen: one row per setting.</summary>
+public static class SettingsBuilder
+{
+    private const float FirstRow = 104, RowStep = 66, RowWidth = 540;
+
+    public static SettingsPanel Build(Scene scene, GameObject canvas)
+    {
+        var (root, card) = Modal(scene, "SettingsPanel", canvas, new Vector2(620, 540));
+        var panel = root.AddComponent<SettingsPanel>();
+        Label(scene, "SettingsTitle", card, "SETTINGS", 46, Palette.HudText, Top, new Vector2(0, 24), new Vector2(560, 60));
+
+        panel.musicTxt = VolumeRow(scene, card, "Music", "MUSIC", 0, panel.MusicDownBtn, panel.MusicUpBtn);
+        panel.effectsTxt = VolumeRow(scene, card, "Effects", "EFFECTS", 1, panel.EffectsDownBtn, panel.EffectsUpBtn);
+        panel.mutedTxt = SwitchRow(scene, card, "Mute", "MUTE  (M)", 2, panel.MuteBtn);
+        panel.fullscreenTxt = SwitchRow(scene, card, "Fullscreen", "FULLSCREEN  (F11)", 3, panel.FullscreenBtn);
+        panel.frameRateTxt = SwitchRow(scene, card, "FrameRate", "FPS READOUT", 4, panel.FrameRateBtn);
+
+        var done = Button(scene, "SettingsDone", card, "DONE", Bottom, new Vector2(0, -24), new Vector2(240, 60), Palette.Win);
+        done.IsDefault = true;
+        done.Clicked += panel.ClosePanel;
+        return panel;
+    }
+
+    private static GameObject Row(Scene scene, GameObject card, string name, string caption, int index)
+    {
+        var row = Element(scene, "Settings" + name, card, Top, new Vector2(0, FirstRow + index * RowStep), new Vector2(RowWidth, 54));
+        Panel(row, Palette.Row, 0.4f);
+        Label(scene, "Settings" + name + "Caption", row, caption, 22, Palette.HudText, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(300, 40), TextAlign.Left);
+        return row;
+    }
+
+    /// <summary>A volume: a step down, the percent, a step up.</summary>
+    private static UiLabel VolumeRow(Scene scene, GameObject card, string name, string caption, int index, Action down, Action up)
+    {
+        var row = Row(scene, card, name, caption, index);
+        Button(scene, "Settings" + name + "Down", row, "\u2013", new Vector2(1, 0.5f), new Vector2(-176, 0), new Vector2(46, 42), Palette.HudPanel).Clicked += down;
+        Button(scene, "Settings" + name + "Up", row, "+", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(46, 42), Palette.HudPanel).Clicked += up;
+        return Label(scene, "Settings" + name + "Value", row, "", 24, Palette.HudAccent, new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(100, 40));
+    }
+
+    /// <summary>An on-off switch: the button shows the state and flips it.</summary>
+    private static UiLabel SwitchRow(Scene scene, GameObject card, string name, string caption, int index, Action flip)
+    {
+        var row = Row(scene, card, name, caption, index);
+        var button = Button(scene, "Settings" + name + "Switch", row, "", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(128, 42), Palette.HudPanel);
+        button.Clicked += flip;
+        var state = button.GameObject.GetComponentsInChildren<UiLabel>().Single();
+        state.Color = Palette.HudAccent;
+        return state;
+    }
+}

@@ -1,0 +1,100 @@
+using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
+
+/// <summary>
+/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen and the
+/// frame-rate readout. Each change is kept in the preferences at once and read back at the next
+/// start; the engine holds what the desktop applies. The fullscreen and mute keys work on every screen.
+/// </summary>
+public sealed class GameSettings : Component
+{
+    public const string MusicVolumeKey = "MusicVolume", EffectsVolumeKey = "EffectsVolume", MutedKey = "Muted",
+        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate";
+
+    /// <summary>Volumes are whole percents.</summary>
+    public const int FullVolume = 100;
+
+    public static GameSettings Instance = null!;
+
+    public int MusicVolume { get; private set; } = FullVolume;
+
+    public int EffectsVolume { get; private set; } = FullVolume;
+
+    public bool Muted { get; private set; }
+
+    public bool Fullscreen { get; private set; }
+
+    public bool ShowFrameRate { get; private set; }
+
+    /// <summary>Raised after any setting changed and was stored, for screens that show them.</summary>
+    public event Action? Changed;
+
+    public override void OnCreate()
+    {
+        Instance = this;
+        Host.KeepAlive(GameObject);
+        var prefs = Host.Preferences;
+        // A value edited out of range by hand is read as the nearest one allowed.
+        MusicVolume = Volume(prefs.GetInt(MusicVolumeKey, FullVolume));
+        EffectsVolume = Volume(prefs.GetInt(EffectsVolumeKey, FullVolume));
+        Muted = prefs.GetInt(MutedKey) != 0;
+        Fullscreen = prefs.GetInt(FullscreenKey) != 0;
+        ShowFrameRate = prefs.GetInt(FrameRateKey) != 0;
+        Apply();
+    }
+
+    public override void OnUpdate()
+    {
+        var keys = Host.Keys;
+        if (keys.WasPressed(GameKey.Fullscreen)) SetFullscreen(!Fullscreen);
+        if (keys.WasPressed(GameKey.Mute)) SetMuted(!Muted);
+    }
+
+    public void SetMusicVolume(int percent)
+    {
+        MusicVolume = Volume(percent);
+        Store(MusicVolumeKey, MusicVolume);
+    }
+
+    public void SetEffectsVolume(int percent)
+    {
+        EffectsVolume = Volume(percent);
+        Store(EffectsVolumeKey, EffectsVolume);
+    }
+
+    public void SetMuted(bool muted)
+    {
+        Muted = muted;
+        Store(MutedKey, muted ? 1 : 0);
+    }
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        Fullscreen = fullscreen;
+        Store(FullscreenKey, fullscreen ? 1 : 0);
+    }
+
+    public void SetShowFrameRate(bool shown)
+    {
+        ShowFrameRate = shown;
+        Store(FrameRateKey, shown ? 1 : 0);
+    }
+
+    private void Store(string key, int value)
+    {
+        Host.Preferences.SetInt(key, value);
+        Apply();
+        Changed?.Invoke();
+    }
+
+    private void Apply()
+    {
+        var audio = Host.Audio;
+        audio.MusicVolume = MusicVolume / (float)FullVolume;
+        audio.EffectsVolume = EffectsVolume / (float)FullVolume;
+        audio.Muted = Muted;
+        Host.Screen.Fullscreen = Fullscreen;
+    }
+
+    private static int Volume(int percent) => Math.Clamp(percent, 0, FullVolume);
+}

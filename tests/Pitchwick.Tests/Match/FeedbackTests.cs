@@ -1,0 +1,71 @@
+using Pitchwick.Content;
+using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.UI;
+
+namespace Pitchwick.Tests.Match;
+
+/// <summary>What the match tells the player: whose goal it was, the level a win reached, the tutorial's aim and its end.</summary>
+public sealed class FeedbackTests
+{
+    private static GoalBanner Banner(MatchRun run) => run.Host.ActiveScene!.Find("GoalBanner")!.GetComponent<GoalBanner>()!;
+
+    [Fact]
+    public void The_banner_tells_each_goal_by_whose_count_rose_in_that_sides_colour()
+    {
+        using var run = MatchRun.Start();
+        (string Net, string Text, Color Colour)[] goals =
+        [
+            ("AiTour", "GOAL!", Palette.UserKit),
+            ("PlayerTour", "THEY SCORE", Palette.AiKit),
+            ("PlayerTour", "THEY SCORE", Palette.AiKit),
+            ("AiTour", "GOAL!", Palette.UserKit),
+        ];
+        foreach (var (net, text, colour) in goals)
+        {
+            Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 4f));
+            run.KickOff();
+            run.ScoreInto(net);
+            var banner = Banner(run);
+            Assert.True(banner.GameObject.ActiveSelf);
+            Assert.Equal(text, banner.text.Text);
+            Assert.Equal(colour, banner.back.Color);
+            Assert.False(banner.detail.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_tutorial_says_which_goal_to_attack_and_congratulates_the_player_until_it_returns_to_the_menu()
+    {
+        using var run = MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
+        var hint = run.Game.mainPanel().hint;
+        Assert.True(hint.ActiveSelf);
+        Assert.Contains(hint.GetComponentsInChildren<UiLabel>(), l => l.Text.Contains("goal on the right", StringComparison.Ordinal));
+        var goal = run.ScreenOf(run.Host.ActiveScene!.Find("AiGoalNet")!.Transform.Position);
+        Assert.True(goal.X > run.Host.Screen.Width * 0.75f, $"the goal to attack is at x {goal.X} on the screen, not on the right");
+
+        run.ScoreInto("AiTour");
+        var banner = Banner(run);
+        Assert.Equal("WELL DONE!", banner.text.Text);
+        Assert.True(banner.detail.GameObject.ActiveInHierarchy);
+        Assert.Equal(Palette.UserKit, banner.back.Color);
+        run.Runner.RunSeconds(1.9f);
+        Assert.True(banner.GameObject.ActiveInHierarchy, "the congratulation went before the menu came");
+        run.Runner.RunSeconds(0.2f);
+        Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(3, true, "LEVEL UP!  NOW LEVEL 4")]
+    [InlineData(9, true, "LEVEL UP!  NOW LEVEL 10")]
+    [InlineData(10, true, "TOP LEVEL 10")]
+    [InlineData(3, false, null)]
+    public void The_result_shows_the_level_a_win_reached_and_nothing_of_levels_after_a_loss(int level, bool win, string? shown)
+    {
+        using var run = MatchRun.Start(prepare: d => d.Level = level);
+        MatchEndTests.PlayTo(run, win ? "AiTour" : "PlayerTour", run.Game.goalCount);
+        var result = MainManager.Instance.uiManager.resultPanel;
+        Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f));
+        Assert.Equal(shown != null, result.levelTxt!.GameObject.ActiveInHierarchy);
+        if (shown != null) Assert.Equal(shown, result.levelTxt.Text);
+    }
+}
