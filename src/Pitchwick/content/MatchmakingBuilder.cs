@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content.Sound;
 using Pitchwick.Engine.Animation;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
@@ -21,6 +22,7 @@ public static class MatchmakingBuilder
         // Clicks stop here: the menu underneath waits for the match.
         root.AddComponent<UiButton>();
         var panel = root.AddComponent<MatchmakingPanel>();
+        panel.countSound = UiSounds.CoinClip;
         Label(scene, "MatchmakingTitle", root, "MATCHMAKING", 44, Palette.HudText, Top, new Vector2(0, 40), new Vector2(800, 60));
 
         panel.selectpanel = Element(scene, "SelectPanel", root, UiKit.Center, Vector2.Zero, new Vector2(10, 10));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content.Sound;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
@@ -65,12 +66,13 @@ public static class UiKit
         return (root, card);
     }
 
-    /// <summary>A rounded button with a caption; returns the button to wire.</summary>
+    /// <summary>A rounded button with a caption and the click every button makes; returns the button to wire.</summary>
     public static UiButton Button(Scene scene, string name, GameObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {
         var o = Element(scene, name, parent, anchor, offset, size);
         Panel(o, color, 0.5f);
         var button = o.AddComponent<UiButton>();
+        button.ClickSound = UiSounds.ClickClip;
         var label = Label(scene, name + "Caption", o, caption, size.Y * 0.45f, Palette.HudText, Center, Vector2.Zero, size);
         label.Shadow = false;
         return button;

@@ -1,9 +1,8 @@
-using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
-/// Shows or hides the frame-rate readout, hidden until the player asks: the frame-rate key flips
-/// it, and <see cref="Show"/> is the switch a setting can use. Lives for the whole run.
+/// Shows or hides the frame-rate readout, hidden until the player asks: <see cref="Show"/> is the
+/// switch the player's settings use, from their screen or the frame-rate key. Lives for the whole run.
 /// </summary>
 public sealed class FrameRateToggle : Component
 {
@@ -18,11 +17,6 @@ public sealed class FrameRateToggle : Component
     {
         Instance = this;
         Host.KeepAlive(GameObject);
-    }
-
-    public override void OnUpdate()
-    {
-        if (Host.Keys.WasPressed(GameKey.FrameRate)) Show(!IsShown);
     }
 
     public void Show(bool shown) => readout.SetActive(shown);

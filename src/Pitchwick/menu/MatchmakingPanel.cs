@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Pitchwick.Engine.Animation;
+using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
@@ -24,6 +25,9 @@ public sealed class MatchmakingPanel : PanelView
     public MyTeamItem aiTeamItem = null!;
     public UiLabel betCoinTxt = null!;
     public UiLabel totalCoinTxt = null!;
+
+    /// <summary>Played at each step of the count-down, as the coins move into the pot.</summary>
+    public AudioClip? countSound;
 
     public override void OpenPanel()
     {
@@ -107,14 +111,21 @@ public sealed class MatchmakingPanel : PanelView
             betCoinTxt.Text = Number(count);
             myCoin -= decAmount;
             totalCoinTxt.Text = Number(myCoin);
+            CountSound();
             yield return new WaitSeconds(0.03f);
         }
         count += 2 * endDec;
         betCoinTxt.Text = Number(count);
         myCoin -= endDec;
         totalCoinTxt.Text = Number(myCoin);
+        CountSound();
         yield return new WaitSeconds(2f);
         MenuManager.Instance.matchmakingManager.EndOfMatchMakeAnim(DataManager._data.TotalCoin - (startCoin - myCoin));
+    }
+
+    private void CountSound()
+    {
+        if (countSound != null) Host.Audio.PlayOneShot(countSound);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -4,7 +4,7 @@ using Pitchwick.Engine.Scenes;
 /// <summary>
 /// The player's settings for the whole run: the music and effects volumes, mute, fullscreen and the
 /// frame-rate readout. Each change is kept in the preferences at once and read back at the next
-/// start; the engine holds what the desktop applies. The fullscreen and mute keys work on every screen.
+/// start; the engine holds what the desktop applies. The fullscreen, mute and frame-rate keys work on every screen.
 /// </summary>
 public sealed class GameSettings : Component
 {
@@ -48,6 +48,7 @@ public sealed class GameSettings : Component
         var keys = Host.Keys;
         if (keys.WasPressed(GameKey.Fullscreen)) SetFullscreen(!Fullscreen);
         if (keys.WasPressed(GameKey.Mute)) SetMuted(!Muted);
+        if (keys.WasPressed(GameKey.FrameRate)) SetShowFrameRate(!ShowFrameRate);
     }
 
     public void SetMusicVolume(int percent)
@@ -94,6 +95,7 @@ public sealed class GameSettings : Component
         audio.EffectsVolume = EffectsVolume / (float)FullVolume;
         audio.Muted = Muted;
         Host.Screen.Fullscreen = Fullscreen;
+        FrameRateToggle.Instance.Show(ShowFrameRate);
     }
 
     private static int Volume(int percent) => Math.Clamp(percent, 0, FullVolume);

@@ -36,6 +36,8 @@ public sealed class AssetNameTests : IDisposable
         Assert.Contains(uses, u => u.Where.EndsWith(" texture", StringComparison.Ordinal));
         Assert.Contains(uses, u => u.Where.EndsWith(" sprite", StringComparison.Ordinal));
         Assert.Contains(uses, u => u.Where.Contains(" sound table ", StringComparison.Ordinal));
+        Assert.Contains(uses, u => u.Where.EndsWith(" click", StringComparison.Ordinal));
+        Assert.Contains(uses, u => u.Where.EndsWith(" count-down", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -102,6 +104,12 @@ public sealed class AssetNameTests : IDisposable
                 case AudioSource source:
                     foreach (var clip in new[] { source.Clip, source.LastOneShot }.OfType<AudioClip>())
                         yield return new Use(AssetKind.Sound, clip.Name, here + " clip");
+                    break;
+                case UiButton { ClickSound: { } click }:
+                    yield return new Use(AssetKind.Sound, click.Name, here + " click");
+                    break;
+                case MatchmakingPanel { countSound: { } count }:
+                    yield return new Use(AssetKind.Sound, count.Name, here + " count-down");
                     break;
                 case AudioManager manager:
                     foreach (var row in manager.sounds)

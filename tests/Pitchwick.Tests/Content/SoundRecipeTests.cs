@@ -11,6 +11,8 @@ public sealed class SoundRecipeTests
     [InlineData("goal", 2f, 5f, false)]
     [InlineData("start", 0.3f, 1.5f, false)]
     [InlineData("stadium", 2f, 8f, true)]
+    [InlineData(UiSounds.Click, 0.02f, 0.2f, false)]
+    [InlineData(UiSounds.Coin, 0.02f, 0.2f, false)]
     public void Every_clip_the_game_names_is_audible_and_never_clips(string name, float shortest, float longest, bool loops)
     {
         var sound = GameAssets.CreateTable().Sound(name);

@@ -55,6 +55,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("70%", "90%", "ON", "ON", "ON"), (panel.musicTxt.Text, panel.effectsTxt.Text, panel.mutedTxt.Text, panel.fullscreenTxt.Text, panel.frameRateTxt.Text));
         Assert.Equal((0.7f, 0.9f, true), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.True(runner.Host.Screen.Fullscreen);
+        Assert.True(FrameRateToggle.Instance.IsShown);
         var stored = Stored();
         Assert.Equal((70, 90, 1, 1, 1), (stored[GameSettings.MusicVolumeKey], stored[GameSettings.EffectsVolumeKey], stored[GameSettings.MutedKey], stored[GameSettings.FullscreenKey], stored[GameSettings.FrameRateKey]));
         // Written as it changed: a run that ends without a clean exit keeps the choices too.
@@ -66,6 +67,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((70, 90, true, true, true), (s.MusicVolume, s.EffectsVolume, s.Muted, s.Fullscreen, s.ShowFrameRate));
         Assert.Equal((0.7f, 0.9f, true), (next.Host.Audio.MusicVolume, next.Host.Audio.EffectsVolume, next.Host.Audio.Muted));
         Assert.True(next.Host.Screen.Fullscreen);
+        Assert.True(FrameRateToggle.Instance.IsShown);
         next.Host.Shutdown();
     }
 
@@ -89,21 +91,23 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_fullscreen_and_mute_keys_flip_their_settings_in_a_match_and_the_open_screen_shows_it()
+    public void The_fullscreen_mute_and_frame_rate_keys_flip_their_settings_in_a_match_and_the_open_screen_shows_it()
     {
         using var run = MatchRun.Start(dataFolder: _folder);
         run.Runner.PressKey(GameKey.Fullscreen);
         run.Runner.PressKey(GameKey.Mute);
+        run.Runner.PressKey(GameKey.FrameRate);
         run.Runner.Step();
         Assert.True(run.Host.Screen.Fullscreen);
         Assert.True(run.Host.Audio.Muted);
-        Assert.Equal((1, 1), (Stored()[GameSettings.FullscreenKey], Stored()[GameSettings.MutedKey]));
+        Assert.True(FrameRateToggle.Instance.IsShown);
+        Assert.Equal((1, 1, 1), (Stored()[GameSettings.FullscreenKey], Stored()[GameSettings.MutedKey], Stored()[GameSettings.FrameRateKey]));
 
         run.Runner.PressKey(GameKey.Back);
         run.Runner.Step();
         run.Runner.TapOn("PauseSettingsButton");
         var panel = MainManager.Instance.uiManager.pausePanel.settingsPanel;
-        Assert.Equal(("ON", "ON"), (panel.fullscreenTxt.Text, panel.mutedTxt.Text));
+        Assert.Equal(("ON", "ON", "ON"), (panel.fullscreenTxt.Text, panel.mutedTxt.Text, panel.frameRateTxt.Text));
         run.Runner.PressKey(GameKey.Fullscreen);
         run.Runner.Step();
         Assert.Equal("OFF", panel.fullscreenTxt.Text);

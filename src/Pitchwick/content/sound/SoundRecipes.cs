@@ -4,7 +4,7 @@ using static Pitchwick.Content.Sound.Synth;
 namespace Pitchwick.Content.Sound;
 
 /// <summary>
-/// Every clip the game can name, by the names its sound table uses. "stadium" is written to loop:
+/// Every clip the game can name, by the names its sound table and its screens use. "stadium" is written to loop:
 /// its slow swells repeat a whole number of times and its end is cross-faded into its start.
 /// </summary>
 internal static class SoundRecipes
@@ -15,6 +15,8 @@ internal static class SoundRecipes
             .AddSound("post", () => Clip(Post()))
             .AddSound("goal", () => Clip(Goal()))
             .AddSound("start", () => Clip(Whistle()))
+            .AddSound(UiSounds.Click, () => Clip(Click()))
+            .AddSound(UiSounds.Coin, () => Clip(Coin()))
             .AddSound("stadium", () => new SoundData(Stadium(), SampleRate, loops: true));
     }
 
@@ -79,6 +81,34 @@ internal static class SoundRecipes
             s[i] = roar + whistles * 0.12f;
         }
         return Normalise(s, 0.8f);
+    }
+
+    /// <summary>A button's click: a short woody tick, a high partial over a quick knock, so it sits under the game's own sounds.</summary>
+    private static float[] Click()
+    {
+        var s = Buffer(0.07f);
+        var noise = new Noise(6);
+        var knock = new BandPass(2400, 1.5f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var tick = MathF.Sin(2f * MathF.PI * 1650f * t) * Decay(t, 0.012f) + 0.4f * MathF.Sin(2f * MathF.PI * 3300f * t) * Decay(t, 0.006f);
+            s[i] = (tick + knock.Next(noise.Next()) * Decay(t, 0.004f)) * MathF.Min(1f, t / 0.0008f);
+        }
+        return Normalise(s, 0.5f);
+    }
+
+    /// <summary>One coin of a count: a bright, short ring of two inharmonic partials; quick repeats make the rattle of a counted pile.</summary>
+    private static float[] Coin()
+    {
+        var s = Buffer(0.12f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var ring = MathF.Sin(2f * MathF.PI * 2637f * t) * Decay(t, 0.035f) + 0.6f * MathF.Sin(2f * MathF.PI * 3951f * t + 0.5f) * Decay(t, 0.02f);
+            s[i] = ring * MathF.Min(1f, t / 0.0005f);
+        }
+        return Normalise(s, 0.35f);
     }
 
     /// <summary>A referee's pea whistle: a high tone warbling as the pea rattles, with some breath.</summary>
