@@ -31,6 +31,7 @@ internal static class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var frameTimes = FrameTimes.FromEnvironment();
         var sceneLines = SceneLines.FromEnvironment();
+        var watchLines = WatchLines.FromEnvironment();
         ShowStartPicture(frameTimes);
 
         Directory.CreateDirectory(options.DataDir);
@@ -68,6 +69,7 @@ internal static class GameWindow
                 if (last && options.Screenshot is { } path) screenshotFailed = !Screenshot.Save(path);
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host);
+                watchLines?.Presented(host);
                 sceneLines?.Presented(host);
                 if (last) break;
             }

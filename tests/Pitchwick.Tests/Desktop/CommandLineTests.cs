@@ -8,10 +8,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_and_paths_are_made_absolute()
     {
-        var (options, error) = CommandLine.Parse(["--seed", "-4", "--autostart", "--frames", "90", "--screenshot", "out/shot.png", "--verbose", "--data-dir", "saves"]);
+        var (options, error) = CommandLine.Parse(["--seed", "-4", "--autostart", "--frames", "90", "--screenshot", "out/shot.png", "--verbose", "--data-dir", "saves", "--size", "720X1280"]);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions(Path.GetFullPath("saves"), 90, Path.GetFullPath("out/shot.png"), Autostart: true, Seed: -4, Help: false, Verbose: true), options);
+        Assert.Equal(new DesktopOptions(Path.GetFullPath("saves"), 90, Path.GetFullPath("out/shot.png"), Autostart: true, Seed: -4, Help: false, Verbose: true, Size: new WindowSize(720, 1280)), options);
     }
 
     [Fact]

@@ -91,6 +91,12 @@ public sealed class DesktopExeTests : IDisposable
     [InlineData(2, "--seed takes a whole number, not 'seven'", "--seed", "seven")]
     [InlineData(2, "--screenshot needs a value", "--frames", "3", "--screenshot")]
     [InlineData(2, "--data-dir needs a value", "--data-dir", "--autostart")]
+    [InlineData(2, "--size takes WIDTHxHEIGHT in whole pixels, each from 200 to 16384, not '1280'", "--size", "1280")]
+    [InlineData(2, "--size takes WIDTHxHEIGHT in whole pixels, each from 200 to 16384, not '-800x600'", "--size", "-800x600")]
+    [InlineData(2, "--size takes WIDTHxHEIGHT in whole pixels, each from 200 to 16384, not '199x600'", "--size", "199x600")]
+    [InlineData(2, "--size takes WIDTHxHEIGHT in whole pixels, each from 200 to 16384, not '800x99999'", "--size", "800x99999")]
+    [InlineData(2, "--size takes WIDTHxHEIGHT in whole pixels, each from 200 to 16384, not '800x600x2'", "--size", "800x600x2")]
+    [InlineData(2, "--size needs a value", "--size")]
     public void The_command_line_is_answered_before_any_window_opens(int exitCode, string expected, params string[] args)
     {
         // No display at all: any of these reaching the window would fail differently.

@@ -73,17 +73,29 @@ internal sealed class DesktopProcess : IDisposable
     /// Waits until the game prints <paramref name="line"/> as its line <paramref name="from"/> or a later
     /// one, and returns where; fails when it ends or takes too long first.
     /// </summary>
-    public int WaitForLine(string line, int from = 0)
+    public int WaitForLine(string line, int from = 0) => WaitForLine(l => l == line, $"'{line}'", from);
+
+    /// <summary>Waits for a line that starts with <paramref name="prefix"/>, as <see cref="WaitForLine(string, int)"/> does.</summary>
+    public int WaitForLineStarting(string prefix, int from = 0) =>
+        WaitForLine(l => l.StartsWith(prefix, StringComparison.Ordinal), $"a line starting '{prefix}'", from);
+
+    /// <summary>The lines printed so far from line <paramref name="from"/> on.</summary>
+    public List<string> LinesFrom(int from)
+    {
+        lock (_stdout) return from < _stdout.Count ? _stdout[from..] : [];
+    }
+
+    private int WaitForLine(Predicate<string> match, string described, int from)
     {
         var waited = Stopwatch.StartNew();
         lock (_stdout)
         {
             int at;
-            while ((at = IndexOf(line, from)) < 0)
+            while ((at = from < _stdout.Count ? _stdout.FindIndex(from, match) : -1) < 0)
             {
-                if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended without printing '{line}': {string.Join('\n', _stdout)}");
+                if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended without printing {described}: {string.Join('\n', _stdout)}");
                 var left = Patience - waited.Elapsed;
-                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print '{line}' within {Patience.TotalSeconds} s");
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print {described} within {Patience.TotalSeconds} s");
                 Monitor.Wait(_stdout, left);
             }
             return at;
@@ -119,6 +131,27 @@ internal sealed class DesktopProcess : IDisposable
     public static void PressMouse(double seconds = 0.05) => Xdotool("mousedown", "1", "sleep", Seconds(seconds));
 
     public static void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
+
+    /// <summary>
+    /// Holds the keys (X key names, such as Escape or Alt_L and Return together) a tenth of a second,
+    /// so a frame sees them down, pressing them in order and letting go in reverse.
+    /// </summary>
+    public static void PressKeys(params string[] keys)
+    {
+        var args = new List<string>();
+        foreach (var k in keys) args.AddRange(["keydown", k]);
+        args.AddRange(["sleep", "0.1"]);
+        foreach (var k in keys.Reverse()) args.AddRange(["keyup", k]);
+        args.AddRange(["sleep", "0.05"]);
+        Xdotool([.. args]);
+    }
+
+    /// <summary>The size of the X screen, which a fullscreen window fills.</summary>
+    public static (int Width, int Height) DisplaySize()
+    {
+        var parts = Xdotool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
 
     public void Dispose()
     {
