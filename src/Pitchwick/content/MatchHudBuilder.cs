@@ -38,10 +38,11 @@ public static class MatchHudBuilder
         Label(scene, "ScoreDash", board, "-", 44, Palette.HudMuted, Center, new Vector2(0, -2), new Vector2(30, 60));
         panel.playerGoalAgainstTxt = Label(scene, "AiScore", board, "0", 52, Palette.HudText, Center, new Vector2(44, 0), new Vector2(70, 64));
 
-        var target = Element(scene, "GoalTarget", root, Top, new Vector2(0, 104), new Vector2(180, 34));
+        // In the corner opposite the bet, clear of the pitch's far touchline at every window shape.
+        var target = Element(scene, "GoalTarget", root, TopRight, new Vector2(-22, 22), new Vector2(170, 50));
         Panel(target, Palette.HudPanel, 1f);
-        Label(scene, "GoalTargetCaption", target, "FIRST TO", 18, Palette.HudMuted, new Vector2(0.5f, 0.5f), new Vector2(-18, 0), new Vector2(110, 30));
-        panel.goalCountTxt = Label(scene, "GoalCount", target, "", 22, Palette.HudAccent, new Vector2(0.5f, 0.5f), new Vector2(52, 0), new Vector2(40, 30));
+        Label(scene, "GoalTargetCaption", target, "FIRST TO", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(96, 30), TextAlign.Left);
+        panel.goalCountTxt = Label(scene, "GoalCount", target, "", 26, Palette.HudAccent, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(40, 36), TextAlign.Right);
 
         var bet = Element(scene, "Bet", root, TopLeft, new Vector2(22, 22), new Vector2(170, 50));
         Panel(bet, Palette.HudPanel, 1f);
