@@ -98,11 +98,13 @@ public static class MatchHudBuilder
         var root = Element(scene, "GoalBanner", parent, Center, new Vector2(0, -40), new Vector2(600, 160));
         var back = Panel(root, Palette.UserKit, 0.5f, Palette.HudText);
         var text = Label(scene, "GoalText", root, "", 84, Palette.HudText, Center, Vector2.Zero, new Vector2(580, 120));
-        var detail = Label(scene, "GoalDetail", root, "", 26, Palette.HudText, Bottom, new Vector2(0, 40), new Vector2(700, 40));
+        var plate = Element(scene, "GoalDetailPlate", root, Bottom, new Vector2(0, 56), new Vector2(620, 46));
+        Panel(plate, Palette.HudPanel, 1f);
+        var detail = Label(scene, "GoalDetail", plate, "", 24, Palette.HudText, Center, Vector2.Zero, new Vector2(600, 40));
         var image = root.AddComponent<GoalImage>();
         root.AddComponent<PopOnShow>();
         var banner = root.AddComponent<GoalBanner>();
-        (banner.image, banner.back, banner.text, banner.detail) = (image, back, text, detail);
+        (banner.image, banner.back, banner.text, banner.detail, banner.detailPlate) = (image, back, text, detail, plate);
         (banner.userColor, banner.aiColor) = (Palette.UserKit, Palette.AiKit);
         return image;
     }

@@ -13,8 +13,9 @@ public sealed class GoalBanner : Component
     public UiImage back = null!;
     public UiLabel text = null!;
 
-    /// <summary>A second line, shown only under the tutorial's congratulation.</summary>
+    /// <summary>A second line on a plate of its own, shown only under the tutorial's congratulation.</summary>
     public UiLabel detail = null!;
+    public GameObject detailPlate = null!;
 
     public string userText = "GOAL!", aiText = "THEY SCORE", tutorialText = "WELL DONE!";
     public string tutorialDetail = "Your first goal. Now for a real match!";
@@ -35,7 +36,7 @@ public sealed class GoalBanner : Component
         back.Color = theyScored ? aiColor : userColor;
         text.Text = theyScored ? aiText : tutorial ? tutorialText : userText;
         detail.Text = tutorialDetail;
-        detail.GameObject.SetActive(tutorial && !theyScored);
+        detailPlate.SetActive(tutorial && !theyScored);
         image.Hide();
     }
 }

@@ -29,7 +29,7 @@ public sealed class FeedbackTests
             Assert.True(banner.GameObject.ActiveSelf);
             Assert.Equal(text, banner.text.Text);
             Assert.Equal(colour, banner.back.Color);
-            Assert.False(banner.detail.GameObject.ActiveSelf);
+            Assert.False(banner.detail.GameObject.ActiveInHierarchy);
         }
     }
 
