@@ -13,9 +13,17 @@ internal sealed class WindowWishes
 {
     private CursorShape _shape = CursorShape.Arrow;
 
+    // The window opens windowed. A wish is acted on once, when it changes, so a platform that
+    // refuses the change is not asked again every frame.
+    private bool _fullscreen;
+
     public void Apply(GameHost host)
     {
-        if (host.Screen.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (host.Screen.Fullscreen != _fullscreen)
+        {
+            _fullscreen = host.Screen.Fullscreen;
+            if (_fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        }
         var shape = host.Cursor.Shape;
         if (shape == _shape) return;
         _shape = shape;
