@@ -1,0 +1,91 @@
+using System.Numerics;
+using Pitchwick.Content;
+using Pitchwick.Engine.Physics;
+using Pitchwick.Mechanic;
+
+namespace Pitchwick.Tests.Match;
+
+/// <summary>
+/// The aim line ends at the mirror point of the pull; a released figure must lunge that far, not
+/// fall short of it or fly past it, whatever the length of the pull.
+/// </summary>
+public sealed class FlickReachTests
+{
+    /// <summary>How far the farthest point may lie from the line's end, as a share of the distance from home to it.</summary>
+    private const float Tolerance = 0.1f;
+
+    /// <summary>Five physics steps fall in every six frames, so six releases in a row meet every way a step can fall.</summary>
+    private const int StepPhases = 6;
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(1f)]
+    public void Every_figure_lunges_to_the_end_of_its_aim_line(float pullShare)
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        // The ball lies hidden far off the pitch, so no AI figure claims it and nothing is in the way.
+        run.Ball.GameObject.SetActive(false);
+        run.Ball.Transform.Position = new Vector3(0, -72.02f, 200f);
+        Character[] figures = [.. run.Players, .. run.Game.aiManager.aiList];
+
+        foreach (var figure in figures)
+        {
+            foreach (var other in figures) other.GameObject.SetActive(other == figure);
+            for (var phase = 0; phase < StepPhases; phase++)
+            {
+                var (farthest, lineEnd) = Flick(run, figure, pullShare, phase);
+                var promised = Vector3.Distance(lineEnd, figure._origPos);
+                var miss = Vector3.Distance(farthest, lineEnd);
+                Assert.True(miss <= Tolerance * promised,
+                    $"{figure.GameObject.Name}, pull {pullShare:P0}, release phase {phase}: the line ends {promised:F2} past home, the figure stopped {miss:F2} from it");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pulls the figure along whichever axis of the pitch has room for the pull and the lunge, lets go on a frame of the given phase, and
+    /// returns the farthest point of its lunge and the end of the aim line it showed.
+    /// </summary>
+    private static (Vector3 Farthest, Vector3 LineEnd) Flick(MatchRun run, Character figure, float pullShare, int phase)
+    {
+        var home = figure._origPos;
+        figure.BackToMainPos();
+        figure.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        var pull = figure._characterData.playerMoveSpot * pullShare;
+        var away = RoomyAxis(home, pull);
+        var pulledTo = home + away * pull;
+
+        figure.DisableJoint();
+        const int dragSteps = 10;
+        for (var i = 1; i <= dragSteps; i++)
+        {
+            figure.Move(Vector3.Lerp(home, pulledTo, i / (float)dragSteps));
+            run.Runner.Step();
+        }
+        var lineEnd = figure._line.GetPosition(1);
+        while (run.Host.Time.FrameCount % StepPhases != phase) run.Runner.Step();
+        figure.Release();
+
+        var shot = -away;
+        var farthest = figure.Transform.Position;
+        // Long enough to pass the peak and for the release's routine to end before the next pull.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.Runner.Step();
+            var p = figure.Transform.Position;
+            if (Vector3.Dot(p - home, shot) > Vector3.Dot(farthest - home, shot)) farthest = p;
+        }
+        return (farthest, lineEnd);
+    }
+
+    private static Vector3 RoomyAxis(Vector3 home, float pull)
+    {
+        const float margin = 1.5f;
+        bool Inside(Vector3 p) => MathF.Abs(p.X) < PitchLayout.HalfLength - margin && MathF.Abs(p.Z) < PitchLayout.HalfWidth - margin;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitZ })
+            if (Inside(home + axis * pull) && Inside(home - axis * pull)) return axis;
+        throw new InvalidOperationException($"no room for a pull of {pull} about {home}");
+    }
+}
