@@ -1,14 +1,16 @@
 using System.Globalization;
-using Pitchwick.Bench;
+using Pitchwick.Bench.Difficulty;
 using Pitchwick.Bench.Perf;
 using Pitchwick.Bench.Reliability;
 
 return args.FirstOrDefault() switch
 {
-    "difficulty" when args.Length == 1 => DifficultyTable.Run(),
+    "difficulty" => DifficultyTable.Run(args[1..]),
     "perf" => PerfCommand.Run(args[1..]),
     "reliability" => ReliabilityCommand.Run(args[1..]),
-    // Child modes: the yardsticks for perf's window figures, and the process reliability kills.
+    // Child modes: one level of the difficulty table, the yardsticks for perf's window figures,
+    // and the process reliability kills.
+    LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
     SaveStorm.Mode when args.Length == 2 => SaveStorm.Run(args[1]),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
@@ -18,6 +20,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty | perf [--check] | reliability [--check] [a b c d e]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | perf [--check] | reliability [--check] [a b c d e]");
     return 2;
 }

@@ -13,10 +13,11 @@ public sealed record ChildRun(int ExitCode, IReadOnlyList<(TimeSpan At, string L
 /// </summary>
 public static class ChildProcess
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(90);
 
-    public static ChildRun Run(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    public static ChildRun Run(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, TimeSpan? patience = null)
     {
+        var limit = patience ?? DefaultPatience;
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -42,9 +43,9 @@ public static class ChildProcess
         while (!process.WaitForExit(50))
         {
             peak = Math.Max(peak, PeakResidentKb(process.Id));
-            if (clock.Elapsed <= Patience) continue;
+            if (clock.Elapsed <= limit) continue;
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{assembly} was still running after {Patience.TotalSeconds} s");
+            throw new TimeoutException($"{assembly} was still running after {limit.TotalSeconds} s");
         }
         process.WaitForExit();
         lock (output) return new ChildRun(process.ExitCode, [.. output], errors.Result, peak);

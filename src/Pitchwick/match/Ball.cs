@@ -34,6 +34,9 @@ public sealed class Ball : Component
 
     private float _stillSeconds;
 
+    /// <summary>How often this ball has been relaunched for lying still, for the measurements.</summary>
+    public int DeadBallRelaunches { get; private set; }
+
     /// <summary>The highest the ball may rise: it stays on the pitch.</summary>
     public const float HeightCap = -72f;
 
@@ -76,6 +79,7 @@ public sealed class Ball : Component
         _stillSeconds += GameTime.FixedDeltaTime;
         if (_stillSeconds < deadBallSeconds) return;
         _stillSeconds = 0;
+        DeadBallRelaunches++;
         rb.Velocity = Vector3.Zero;
         SelectCorner(Host.Random.Range(0f, 1f) >= FirstKickOffAiChance);
     }

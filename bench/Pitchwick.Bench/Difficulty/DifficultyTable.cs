@@ -1,0 +1,79 @@
+using System.Globalization;
+using Pitchwick.Bench.Perf;
+
+namespace Pitchwick.Bench.Difficulty;
+
+/// <summary>
+/// How hard each level is: seeded matches per level, the AI against an idle user side and against
+/// the self-play bot, each level's win rate with its 95 % interval, how long the AI takes to score,
+/// and how often a ball lay dead long enough to be relaunched. Each level runs in a child process
+/// of its own, several at once with --jobs; the figures do not depend on how many.
+/// </summary>
+public static class DifficultyTable
+{
+    public const int MatchesPerLevel = 40;
+
+    public const string IdleSide = "idle";
+
+    public const string BotSide = "bot";
+
+    private static readonly int[] Levels = [.. Enumerable.Range(1, 10)];
+
+    private static readonly TimeSpan ChildPatience = TimeSpan.FromMinutes(30);
+
+    public static int Run(string[] args)
+    {
+        var jobs = Option(args, "--jobs", 1);
+        var matches = Option(args, "--matches", MatchesPerLevel);
+        var check = args.Contains("--check");
+
+        var idleRows = MeasureAll(IdleSide, matches, jobs);
+        var botRows = MeasureAll(BotSide, matches, jobs);
+        Print("AI against an idle user side", idleRows);
+        Print("AI against the self-play bot", botRows);
+
+        var verdicts = GradientCheck.Judge(idleRows, botRows);
+        foreach (var v in verdicts) Console.WriteLine($"{(v.Met ? "ok    " : "MISSED")}  {v.Text}");
+        return check && verdicts.Any(v => !v.Met) ? 1 : 0;
+    }
+
+    private static LevelRow[] MeasureAll(string side, int matches, int jobs)
+    {
+        var rows = new LevelRow[Levels.Length];
+        Parallel.For(0, Levels.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+        {
+            var child = ChildProcess.Run("Pitchwick.Bench.dll",
+                [LevelMeasure.Mode, side, Levels[i].ToString(CultureInfo.InvariantCulture), matches.ToString(CultureInfo.InvariantCulture)],
+                patience: ChildPatience);
+            rows[i] = child.ExitCode == 0 && child.Output.Select(o => LevelRow.FromLine(o.Line)).LastOrDefault(r => r != null) is { } row
+                ? row
+                : throw new InvalidOperationException($"level {Levels[i]} against the {side} side failed (exit {child.ExitCode}): {child.Errors}");
+        });
+        return rows;
+    }
+
+    private static void Print(string title, LevelRow[] rows)
+    {
+        Console.WriteLine($"{title}: {rows[0].Matches} matches a level, at most {LevelMeasure.MaxPlaySeconds} s of play each");
+        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  dead_ball_relaunches");
+        foreach (var r in rows)
+        {
+            var w = r.AiWinRate;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,20}",
+                r.Level, $"{r.AiWins}/{r.Matches}", r.UserWins, 100 * w.Rate, 100 * w.Low, 100 * w.High,
+                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.DeadBallRelaunches));
+        }
+        var kickOffs = rows.Sum(r => r.KickOffs);
+        var relaunches = rows.Sum(r => r.DeadBallRelaunches);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100)",
+            relaunches, kickOffs, kickOffs == 0 ? 0 : 100.0 * relaunches / kickOffs));
+        Console.WriteLine();
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+}
