@@ -20,6 +20,7 @@ public class Character : Component
     public SpringJoint _joint = null!;
     public Vector3 _origPos;
     public LineRenderer _line = null!;
+    private Rigidbody _body = null!;
     public Vector3 newPos;
     public Vector3 lastPos;
     public Transform? spotPos;
@@ -41,6 +42,7 @@ public class Character : Component
     {
         _joint = GameObject.GetComponent<SpringJoint>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no spring joint");
         _line = GameObject.GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no aim line");
+        _body = GameObject.GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has no rigid body");
         _origPos = Transform.Position;
         _joint.ConnectedAnchor = _origPos;
         _radius = GameObject.GetComponent<CapsuleCollider>()?.Radius ?? 0;
@@ -54,6 +56,9 @@ public class Character : Component
         if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = true;
         if (DataManager._data.playtutorial) MainManager.Instance.uiManager.mainPanel.SetHint(false);
         _joint.Spring = 0;
+        // A figure taken hold of stops: with its spring off, a swing left over from its last shot
+        // would carry it off across the pitch after a pull given up, and add to the next release.
+        _body.Velocity = Vector3.Zero;
         CreateSpot();
         isReserved = true;
     }

@@ -138,6 +138,8 @@ public sealed class AiPlayerTests
     {
         using var run = AiFixture.InPlay();
         var ai = Outfield(run);
+        // Still swinging from an earlier shot when it claims the ball.
+        ai.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 20f);
         AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
         run.Runner.RunSeconds(0.5f);
         Assert.True(ai.IsDragging);
@@ -154,6 +156,9 @@ public sealed class AiPlayerTests
         Assert.True(Vector3.Distance(ai.Transform.Position, ai._origPos) < 0.05f);
         Assert.Equal(0f, ai._joint.Spring);
         Assert.True(ai.GameObject.GetComponent<Collider>()!.IsTrigger);
+        // With its spring off nothing would bring it back: it must sit where it was put.
+        run.Runner.RunSeconds(2f);
+        Assert.True(Vector3.Distance(ai.Transform.Position, ai._origPos) < 0.05f, $"the player drifted to {ai.Transform.Position}");
     }
 
     [Fact]
