@@ -23,6 +23,7 @@ public sealed class SelfPlayBot(HeadlessRunner runner)
     private int _frame;
     private Player? _player;
     private Vector3 _pullTo;
+    private Vector2 _pointer;
 
     public int Shots { get; private set; }
 
@@ -65,7 +66,8 @@ public sealed class SelfPlayBot(HeadlessRunner runner)
         _player = best;
         _frame = 0;
         _phase = Phase.Pulling;
-        runner.Press(ScreenOf(game, best.Transform.Position));
+        _pointer = ScreenOf(game, best.Transform.Position);
+        runner.Press(_pointer);
     }
 
     private void Pull(GameManager game)
@@ -73,7 +75,11 @@ public sealed class SelfPlayBot(HeadlessRunner runner)
         _frame++;
         var home = _player!._origPos;
         var t = MathF.Min(1f, _frame / (float)PullFrames);
-        runner.MoveTo(ScreenOf(game, Vector3.Lerp(home, _pullTo, t)));
+        // A touch is not projected onto the pitch, so the figure does not land under the pointer:
+        // like a player watching it, the bot moves the pointer by how far the figure is off its mark.
+        var target = Vector3.Lerp(home, _pullTo, t);
+        _pointer += ScreenOf(game, target) - ScreenOf(game, _player.Transform.Position);
+        runner.MoveTo(_pointer);
         if (_frame > PullFrames) LetGo();
     }
 
