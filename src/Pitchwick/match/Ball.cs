@@ -161,7 +161,10 @@ public sealed class Ball : Component
     {
         var rows = GameManager.Instance.aiManager.data.AlData;
         var row = rows[Math.Clamp(DataManager._data.Level - 1, 0, rows.Count - 1)];
-        return Transform.Position + MathUtil.NormalizedOrZero(rb.Velocity) * row.ballVelocityTrack;
+        // A ball lying still is at rest, though it may still creep by hundredths: its predicted
+        // point is where it lies, not a look-ahead away along that creep.
+        var v = rb.Velocity;
+        return v.Length() < DeadBallSpeed ? Transform.Position : Transform.Position + Vector3.Normalize(v) * row.ballVelocityTrack;
     }
 
     public void ShowCollisionParticle(Vector3 pos)

@@ -87,6 +87,9 @@ public sealed class TutorialTests
         run.KickOff();
         run.Ball.rb.Velocity = Vector3.Zero;
         Assert.Equal(run.Ball.Transform.Position, run.Ball.GetBallTrack(5f));
+        // Creeping by hundredths is lying still, with no look-ahead along the creep.
+        run.Ball.rb.Velocity = new Vector3(0.04f, 0, -0.03f);
+        Assert.Equal(run.Ball.Transform.Position, run.Ball.GetBallTrack(0f));
         run.Ball.rb.Velocity = new Vector3(0, 0, 7);
         var first = run.Game.aiManager.data.AlData[0].ballVelocityTrack;
         Assert.Equal(run.Ball.Transform.Position + new Vector3(0, 0, first), run.Ball.GetBallTrack(0f));
