@@ -77,6 +77,9 @@ public static class TeamBuilder
         var character = o.AddComponent<T>();
         character._characterData = data;
         character.spotPos = feet.Transform;
+        var cue = o.AddComponent<PullStrengthCue>();
+        cue.calm = Palette.AimLine;
+        cue.hot = Palette.AimLineFullPull;
         return character;
     }
 

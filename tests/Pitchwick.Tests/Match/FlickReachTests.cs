@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.Rendering;
 using Pitchwick.Mechanic;
 
 namespace Pitchwick.Tests.Match;
@@ -78,6 +79,33 @@ public sealed class FlickReachTests
             if (Vector3.Dot(p - home, shot) > Vector3.Dot(farthest - home, shot)) farthest = p;
         }
         return (farthest, lineEnd);
+    }
+
+    [Fact]
+    public void The_aim_line_warms_from_calm_to_hot_as_the_pull_lengthens()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        run.Ball.GameObject.SetActive(false);
+        var figure = run.Players[3];
+        var cue = figure.GameObject.GetComponent<PullStrengthCue>()!;
+        var home = figure._origPos;
+        var away = RoomyAxis(home, figure._characterData.playerMoveSpot);
+
+        figure.DisableJoint();
+        var seen = new List<Color>();
+        foreach (var share in new[] { 0.1f, 0.5f, 1f })
+        {
+            figure.Move(home + away * figure._characterData.playerMoveSpot * share);
+            run.Runner.Step();
+            seen.Add(figure._line.Color);
+        }
+        // Calm is white and hot is orange: green and blue fall as the pull grows, to hot at the full pull.
+        Assert.True(seen[0].G > seen[1].G && seen[1].G > seen[2].G, string.Join(", ", seen));
+        Assert.Equal(cue.hot.R, seen[2].R, 0.01f);
+        Assert.Equal(cue.hot.G, seen[2].G, 0.01f);
+        Assert.Equal(cue.hot.B, seen[2].B, 0.01f);
+        Assert.True(seen[0].G > 0.8f * cue.calm.G, $"a short pull already looks hot: {seen[0]}");
     }
 
     private static Vector3 RoomyAxis(Vector3 home, float pull)
