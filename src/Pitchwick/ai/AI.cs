@@ -37,7 +37,13 @@ public sealed class AI : Character
         AIData = Side.LevelRow();
         misVector = new Vector3(AIData.missPercent, 0, AIData.missPercent);
         _turnDone = () => isDrag = true;
-        _returnDone = () => isReserved = false;
+        // Home again with its spring off, it must sit there: a knock the ball gave it on the way
+        // (a keeper stays solid) would carry it off for good.
+        _returnDone = () =>
+        {
+            StopMoving();
+            isReserved = false;
+        };
     }
 
     public override void OnUpdate()

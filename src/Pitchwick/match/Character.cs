@@ -58,7 +58,7 @@ public class Character : Component
         _joint.Spring = 0;
         // A figure taken hold of stops: with its spring off, a swing left over from its last shot
         // would carry it off across the pitch after a pull given up, and add to the next release.
-        _body.Velocity = Vector3.Zero;
+        StopMoving();
         CreateSpot();
         isReserved = true;
     }
@@ -167,6 +167,9 @@ public class Character : Component
         if (!GameObject.Scene.Physics.Raycast(_origPos, flat, pull + _radius, wallLayer, out var wall, hitTriggers: false)) return pull;
         return MathF.Max(0, wall.Distance - _radius);
     }
+
+    /// <summary>Takes away whatever speed the figure's body has.</summary>
+    protected void StopMoving() => _body.Velocity = Vector3.Zero;
 
     /// <summary>The mirror image of a point through home, at home height.</summary>
     protected Vector3 MirrorThroughHome(Vector3 p) => new(2 * _origPos.X - p.X, _origPos.Y, 2 * _origPos.Z - p.Z);

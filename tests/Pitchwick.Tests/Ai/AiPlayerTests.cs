@@ -151,6 +151,8 @@ public sealed class AiPlayerTests
         Assert.False(ai._line.Enabled);
         Assert.Null(ai._spotMesh);
         Assert.True(ai.isReserved);
+        // Knocked on its way home, as a keeper, solid through its pull, can be.
+        ai.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(15f, 0, 0);
         run.Runner.RunSeconds(0.15f);
         Assert.False(ai.isReserved);
         Assert.True(Vector3.Distance(ai.Transform.Position, ai._origPos) < 0.05f);
