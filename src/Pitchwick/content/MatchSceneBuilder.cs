@@ -136,12 +136,12 @@ public static class MatchSceneBuilder
         ball.deadBallSeconds = tuning.deadBallSeconds;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
-        ball.playerRespawnBall = Spot("TutorialBallSpot", -9.5f, -4.8f, Vector3.UnitX);
-        const float cx = 18f, cz = 10f;
-        ball.right_corner_player = Spot("UserCornerRight", -cx, -cz, new Vector3(1f, 0, 0.55f));
-        ball.left_corner_player = Spot("UserCornerLeft", -cx, cz, new Vector3(1f, 0, -0.55f));
-        ball.right_corner_AI = Spot("AiCornerRight", cx, cz, new Vector3(-1f, 0, -0.55f));
-        ball.left_corner_AI = Spot("AiCornerLeft", cx, -cz, new Vector3(-1f, 0, 0.55f));
+        ball.playerRespawnBall = Spot("TutorialBallSpot", TutorialBallSpot.X, TutorialBallSpot.Y, Vector3.UnitX);
+        var (spot, facing) = (KickOffSpot, KickOffFacing);
+        ball.right_corner_player = Spot("UserCornerRight", spot.X, spot.Y, new Vector3(facing.X, 0, facing.Y));
+        ball.left_corner_player = Spot("UserCornerLeft", spot.X, -spot.Y, new Vector3(facing.X, 0, -facing.Y));
+        ball.right_corner_AI = Spot("AiCornerRight", -spot.X, -spot.Y, new Vector3(-facing.X, 0, -facing.Y));
+        ball.left_corner_AI = Spot("AiCornerLeft", -spot.X, spot.Y, new Vector3(-facing.X, 0, facing.Y));
         return ball;
     }
 }

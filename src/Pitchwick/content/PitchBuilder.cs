@@ -45,14 +45,15 @@ public static class PitchBuilder
         Chalk(lines, new Vector3(-HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
         Chalk(lines, new Vector3(HalfLength, 0, 0), new Vector3(w, 1, 2 * HalfWidth));
         Chalk(lines, Vector3.Zero, new Vector3(w, 1, 2 * HalfWidth));
-        CentreCircle(lines, radius: 5f, w);
+        // The markings keep a real pitch's proportions to the length and width of this one.
+        CentreCircle(lines, radius: 0.21f * HalfLength, w);
         Mesh(lines, Primitive.Cylinder, Palette.Chalk, Vector3.Zero, new Vector3(0.6f, 0.01f, 0.6f)).Unlit = true;
         foreach (var side in new[] { -1f, 1f })
         {
             // Penalty box and goal area, drawn as three sides each.
-            Box(lines, side, 6.5f, 9f, w);
-            Box(lines, side, 2.5f, 6f, w);
-            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * (HalfLength - 4.6f), 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
+            Box(lines, side, 0.27f * HalfLength, 0.64f * HalfWidth, w);
+            Box(lines, side, 0.1f * HalfLength, 0.43f * HalfWidth, w);
+            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * 0.81f * HalfLength, 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
         }
     }
 

@@ -9,10 +9,11 @@ namespace Pitchwick.Content;
 /// </summary>
 public static class PitchLayout
 {
-    public const float HalfLength = 24f;
-    public const float HalfWidth = 14f;
+    // A small pitch, so that wherever the ball comes to rest some figure has it within reach.
+    public const float HalfLength = 14.25f;
+    public const float HalfWidth = 9.75f;
     public const float GroundTop = -73.02f;
-    public const float GoalHalfWidth = 5f;
+    public const float GoalHalfWidth = 4.6f;
     public const float GoalDepth = 4f;
     public const float WallThickness = 4f;
     public const float WallHeight = 8f;
@@ -32,13 +33,24 @@ public static class PitchLayout
     public static float BallRestHeight(float ballRadius) => GroundTop + ballRadius;
 
     /// <summary>Length of the wedge that rounds off each corner, so the ball cannot die there.</summary>
-    public const float CornerWedge = 7f;
+    public const float CornerWedge = 8.5f;
 
     /// <summary>
-    /// Homes of the user's side, keeper first: two defenders in front of the own goal and two
-    /// forwards up in the AI's half, so that both sides stand all over the pitch.
+    /// Homes of the user's side, keeper first: two defenders wide in front of the own goal and two
+    /// forwards wide in the AI's half, so that both sides stand all over the pitch.
     /// </summary>
-    public static readonly Vector2[] UserHomes = [new(-20.5f, 0f), new(-12f, -6.5f), new(-12f, 6.5f), new(5f, -8f), new(5f, 8f)];
+    public static readonly Vector2[] UserHomes = [new(-12.1f, 0f), new(-10f, -7.2f), new(-10f, 7.2f), new(4.3f, -7.3f), new(4.3f, 7.3f)];
+
+    /// <summary>
+    /// The user side's right kick-off spot, on its own half beside its right defender; the other
+    /// three are its mirror images. A kick-off rolls across the pitch, slightly forward.
+    /// </summary>
+    public static readonly Vector2 KickOffSpot = new(-10f, -4.75f);
+
+    public static readonly Vector2 KickOffFacing = Vector2.Normalize(new Vector2(0.33f, 0.48f));
+
+    /// <summary>Where the tutorial puts the ball: in front of the user's keeper, out of every AI figure's reach.</summary>
+    public static readonly Vector2 TutorialBallSpot = new(-9f, 0.8f);
 
     public static Vector2 Mirror(Vector2 home) => new(-home.X, -home.Y);
 }

@@ -25,13 +25,16 @@ internal sealed class TableScene(AIClass row, IReadOnlyList<Vector2>? homes = nu
 /// <summary>Set-ups for one AI figure at a time, found from the scene's real layout.</summary>
 internal static class AiFixture
 {
-    /// <summary>Reach 6, pulls of exactly half the longest pull, no aim offset.</summary>
+    /// <summary>
+    /// Reach 4.5, pulls of exactly 0.35 of the longest pull (a little less than the reach), no aim
+    /// offset: short enough that a figure has room on the small pitch to claim a ball alone.
+    /// </summary>
     public static readonly AIClass TestRow = new()
     {
         lvl = 1,
-        detectSpot = 6f,
-        minDragPercent = 0.5f,
-        MaxDragPercent = 0.5f,
+        detectSpot = 4.5f,
+        minDragPercent = 0.35f,
+        MaxDragPercent = 0.35f,
         missPercent = 0f,
         ballVelocityTrack = 1.5f,
         name = ["Testers"],

@@ -65,15 +65,18 @@ public sealed class AiPlayerTests
         var ai = Outfield(run);
         AiFixture.Park(run, AiFixture.LonelySpot(run, ai, Pull(ai, run) - 1f));
         var longest = 0f;
-        var released = false;
-        for (var frame = 0; frame < 240 && !released; frame++)
+        float? atRelease = null;
+        for (var frame = 0; frame < 240 && atRelease == null; frame++)
         {
             run.Runner.Step();
-            released = ai._joint.Spring == ai._characterData.force;
-            if (!released) longest = MathF.Max(longest, Vector3.Distance(ai.Transform.Position, ai._origPos));
+            var pulled = Vector3.Distance(ai.Transform.Position, ai._origPos);
+            if (ai._joint.Spring == ai._characterData.force) atRelease = pulled;
+            else longest = MathF.Max(longest, pulled);
         }
-        Assert.True(released, "the AI never shot");
-        Assert.Equal(Pull(ai, run), longest, 2);
+        Assert.True(atRelease != null, "the AI never shot");
+        // It lets go standing at the full pull, and never stood farther out before.
+        Assert.Equal(Pull(ai, run), atRelease!.Value, 2);
+        Assert.True(longest <= Pull(ai, run) + 1e-3f, $"pulled {longest} before the release");
     }
 
     [Fact]
@@ -108,12 +111,13 @@ public sealed class AiPlayerTests
 
         // Off the side wall into the own goal: aim at the net's mirror image behind the wall.
         using var bank = AiFixture.InPlay();
-        var wide = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper).MaxBy(a => a._origPos.X - MathF.Abs(a._origPos.Z) * 0.01f)!;
+        // The first outfield figure with room on the pitch for the ball on the way to its bank.
+        const float ballOut = 2.5f;
+        var (wide, dir) = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper)
+            .Select(a => (a, dir: TowardsTheNetsMirrorImage(a._origPos)))
+            .First(x => OnThePitch(x.a._origPos + x.dir * ballOut, margin: 1.2f));
         var home = wide._origPos;
-        var wall = MathF.Sign(home.Z) * PitchLayout.HalfWidth;
-        var mirroredNet = new Vector3(PitchLayout.HalfLength + PitchLayout.GoalDepth, home.Y, 2 * wall);
-        var dir = Vector3.Normalize(mirroredNet - home);
-        AiFixture.Park(bank, home + dir * 2.5f);
+        AiFixture.Park(bank, home + dir * ballOut);
         bank.Runner.RunSeconds(0.5f);
         Assert.Same(wide, bank.Game.aiManager.SelectedAi);
         Assert.True(wide.IsReflectGoal(), "the bank shot should point into the own goal");
@@ -178,4 +182,15 @@ public sealed class AiPlayerTests
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.Equal(ai._origPos, ai.Transform.Position);
     }
+
+    /// <summary>Towards the own net's mirror image behind the nearer side wall: a shot that way banks into the net.</summary>
+    private static Vector3 TowardsTheNetsMirrorImage(Vector3 home)
+    {
+        var wall = MathF.Sign(home.Z) * PitchLayout.HalfWidth;
+        var mirroredNet = new Vector3(PitchLayout.HalfLength + PitchLayout.GoalDepth, home.Y, 2 * wall);
+        return Vector3.Normalize(mirroredNet - home);
+    }
+
+    private static bool OnThePitch(Vector3 p, float margin) =>
+        MathF.Abs(p.X) < PitchLayout.HalfLength - margin && MathF.Abs(p.Z) < PitchLayout.HalfWidth - margin;
 }

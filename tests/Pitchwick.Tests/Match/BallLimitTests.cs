@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 
 namespace Pitchwick.Tests.Match;
 
@@ -49,8 +50,7 @@ public sealed class BallLimitTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        // Up against the side wall in the AI's half, far from every figure's home.
-        var dead = run.OnPitch(15f, 12.5f);
+        var dead = OutOfEveryAisReach(run);
         run.Ball.rb.Velocity = Vector3.Zero;
         run.Ball.Transform.Position = dead;
         run.Runner.RunSeconds(run.Ball.deadBallSeconds - 0.5f);
@@ -60,4 +60,42 @@ public sealed class BallLimitTests
         Assert.True(run.Game.isStartGame);
         Assert.Equal(0, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
     }
+
+    [Fact]
+    public void A_shot_at_the_speed_limit_comes_to_rest_before_the_dead_ball_guard_would_relaunch_it()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        // An empty pitch: the ball runs free and only the grass and the boards slow it.
+        foreach (var figure in run.Players.Cast<Pitchwick.Mechanic.Character>().Concat(run.Game.aiManager.aiList)) figure.GameObject.SetActive(false);
+        run.Ball.Transform.Position = run.OnPitch(0, 0);
+        run.Ball.rb.Velocity = Vector3.Normalize(new Vector3(3, 0, 1)) * run.Ball.maxVelocity;
+        var seconds = 0f;
+        while (run.Ball.rb.Velocity.Length() >= 0.3f && seconds < 30f)
+        {
+            run.Runner.Step();
+            seconds += run.Runner.FrameSeconds;
+        }
+        Assert.True(seconds <= 6f, $"the ball rolled for {seconds:F1} s");
+        Assert.Equal(0, run.Ball.DeadBallRelaunches);
+    }
+
+    /// <summary>A pitch point beyond every AI figure's reach and clear of the user's idle figures.</summary>
+    private static Vector3 OutOfEveryAisReach(MatchRun run)
+    {
+        var reach = run.Game.aiManager.LevelRow().detectSpot;
+        var leg = PitchLayout.CornerWedge / MathF.Sqrt(2f);
+        for (var x = -PitchLayout.HalfLength + 2; x < PitchLayout.HalfLength - 2; x += 0.5f)
+            for (var z = -PitchLayout.HalfWidth + 2; z < PitchLayout.HalfWidth - 2; z += 0.5f)
+            {
+                var p = run.OnPitch(x, z);
+                if (PitchLayout.HalfLength - MathF.Abs(x) + (PitchLayout.HalfWidth - MathF.Abs(z)) < leg + 2) continue;
+                if (run.Game.aiManager.aiList.Any(a => Flat(a._origPos, p) <= reach + 1f)) continue;
+                if (run.Players.Any(u => Flat(u._origPos, p) < 3f)) continue;
+                return p;
+            }
+        throw new InvalidOperationException("every spot of the pitch is within some AI figure's reach");
+    }
+
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 }

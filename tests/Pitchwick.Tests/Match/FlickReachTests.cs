@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pitchwick.Content;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Mechanic;
@@ -46,7 +45,7 @@ public sealed class FlickReachTests
     }
 
     /// <summary>
-    /// Pulls the figure along whichever axis of the pitch has room for the pull and the lunge, lets go on a frame of the given phase, and
+    /// Pulls the figure across the pitch, away from the long axis, lets go on a frame of the given phase, and
     /// returns the farthest point of its lunge and the end of the aim line it showed.
     /// </summary>
     private static (Vector3 Farthest, Vector3 LineEnd) Flick(MatchRun run, Character figure, float pullShare, int phase)
@@ -54,9 +53,8 @@ public sealed class FlickReachTests
         var home = figure._origPos;
         figure.BackToMainPos();
         figure.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        var pull = figure._characterData.playerMoveSpot * pullShare;
-        var away = RoomyAxis(home, pull);
-        var pulledTo = home + away * pull;
+        var away = AwayFromTheMiddle(home);
+        var pulledTo = home + away * figure._characterData.playerMoveSpot * pullShare;
 
         figure.DisableJoint();
         const int dragSteps = 10;
@@ -90,7 +88,7 @@ public sealed class FlickReachTests
         var figure = run.Players[3];
         var cue = figure.GameObject.GetComponent<PullStrengthCue>()!;
         var home = figure._origPos;
-        var away = RoomyAxis(home, figure._characterData.playerMoveSpot);
+        var away = AwayFromTheMiddle(home);
 
         figure.DisableJoint();
         var seen = new List<Color>();
@@ -108,12 +106,9 @@ public sealed class FlickReachTests
         Assert.True(seen[0].G > 0.8f * cue.calm.G, $"a short pull already looks hot: {seen[0]}");
     }
 
-    private static Vector3 RoomyAxis(Vector3 home, float pull)
-    {
-        const float margin = 1.5f;
-        bool Inside(Vector3 p) => MathF.Abs(p.X) < PitchLayout.HalfLength - margin && MathF.Abs(p.Z) < PitchLayout.HalfWidth - margin;
-        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitZ })
-            if (Inside(home + axis * pull) && Inside(home - axis * pull)) return axis;
-        throw new InvalidOperationException($"no room for a pull of {pull} about {home}");
-    }
+    /// <summary>
+    /// Figures pass through the boards and the goals, so with the others off the pitch any way is
+    /// free: a pull away from the pitch's long axis keeps clear of the ball's far-off spot.
+    /// </summary>
+    private static Vector3 AwayFromTheMiddle(Vector3 home) => home.Z >= 0 ? Vector3.UnitZ : -Vector3.UnitZ;
 }

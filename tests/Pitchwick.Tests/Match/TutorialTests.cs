@@ -46,13 +46,14 @@ public sealed class TutorialTests
         using var run = Tutorial();
         var player = run.Players[3];
         run.Game.mainPanel().SetHint(false);
-        // Roll the ball into a player: the touch arms the reset two seconds later.
-        run.Ball.Transform.Position = player._origPos + new Vector3(4f, -0.6f, 0);
-        run.Ball.rb.Velocity = new Vector3(-12f, 0, 0);
+        // Roll the ball into a player from the middle of the pitch: the touch arms the reset two seconds later.
+        var fromMiddle = Vector3.Normalize(-player._origPos with { Y = 0 });
+        run.Ball.Transform.Position = player._origPos + fromMiddle * 4f + new Vector3(0, -0.6f, 0);
+        run.Ball.rb.Velocity = -fromMiddle * 12f;
         run.Runner.RunSeconds(0.5f);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
         run.Ball.rb.Velocity = Vector3.Zero;
-        run.Ball.Transform.Position = run.OnPitch(10, 10);
+        run.Ball.Transform.Position = run.OnPitch(0, 0);
         Assert.True(run.Runner.RunUntil(() => Vector3.Distance(run.Ball.Transform.Position, run.Ball.playerRespawnBall.Position) < 0.05f, 2.5f));
         Assert.True(run.Game.mainPanel().hint.ActiveSelf);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
@@ -65,6 +66,10 @@ public sealed class TutorialTests
         run.KickOff();
         var effects = MainManager.Instance.audioManager.soundEffectAudioSource;
         var post = run.Host.ActiveScene!.Find("AiGoalPost")!;
+        // Only the ball and the post: the figures, whose touches sound too, are off the pitch, and
+        // so are the corner boards, which run on past the posts to the goal line.
+        foreach (var figure in run.Players.Cast<Pitchwick.Mechanic.Character>().Concat(run.Game.aiManager.aiList)) figure.GameObject.SetActive(false);
+        foreach (var board in run.Host.ActiveScene!.Find("Pitch")!.Children.Where(c => c.Name == "CornerWall")) board.SetActive(false);
         void ShootAtPost()
         {
             run.Ball.Transform.Position = post.Transform.Position with { X = post.Transform.Position.X - 5, Y = run.BallRestHeight };
