@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
+using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Tests.Match;
 
@@ -40,6 +41,12 @@ internal static class AiFixture
         name = ["Testers"],
     };
 
+    /// <summary>
+    /// The game's homes drawn in towards the long axis: on the small pitch a figure beside the
+    /// boards has no room behind it for a pull away from a ball on its inside.
+    /// </summary>
+    public static readonly Vector2[] RoomyHomes = [.. PitchLayout.UserHomes.Select(h => h with { Y = h.Y * 0.45f })];
+
     public static MatchRun InPlay(AIClass? row = null, IReadOnlyList<Vector2>? homes = null)
     {
         var run = MatchRun.Start(extra: new TableScene(row ?? TestRow, homes), scene: TableScene.SceneName);
@@ -61,7 +68,8 @@ internal static class AiFixture
 
     /// <summary>
     /// A pitch point <paramref name="distance"/> from the figure's home that no other AI figure
-    /// can reach, and that keeps the ball clear of the walls.
+    /// can reach, that keeps the ball clear of the walls, leaves the figure room to pull away from
+    /// it and would not be shot into the figure's own goal.
     /// </summary>
     public static Vector3 LonelySpot(MatchRun run, AI ai, float distance)
     {
@@ -73,6 +81,13 @@ internal static class AiFixture
             if (MathF.Abs(p.X) > PitchLayout.HalfLength - 3 || MathF.Abs(p.Z) > PitchLayout.HalfWidth - 3) continue;
             if (run.Game.aiManager.aiList.Any(o => o != ai && Flat(o._origPos, p) <= reach + 1f)) continue;
             if (run.Players.Any(u => Flat(u._origPos, p) < 2.5f)) continue;
+            // The figure pulls away from the ball: there must be room for its longest pull behind it.
+            var back = ai._origPos - (p - ai._origPos);
+            var longest = ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
+            var physics = run.Host.ActiveScene!.Physics;
+            if (physics.Raycast(ai._origPos, back - ai._origPos, longest + 1.5f, LayerMask.Of(PitchLayout.WallLayer), out _, hitTriggers: false)) continue;
+            // And a shot at it heads away from the figure's own goal.
+            if (physics.Raycast(ai._origPos, p - ai._origPos, 100f, run.Game.aiManager.layerMask, out _)) continue;
             return p;
         }
         throw new InvalidOperationException($"no spot {distance} from {ai.GameObject.Name} that only it can reach");

@@ -16,14 +16,17 @@ public sealed class AiPlayerTests
         return lines;
     }
 
-    private static AI Outfield(MatchRun run) => run.Game.aiManager.aiList.First(a => !a.goalkeeper);
+    private static MatchRun InPlay() => AiFixture.InPlay(homes: AiFixture.RoomyHomes);
+
+    /// <summary>The outfield figure farthest from the ends of the small pitch, where its pulls have room.</summary>
+    private static AI Outfield(MatchRun run) => run.Game.aiManager.aiList.Where(a => !a.goalkeeper).MinBy(a => MathF.Abs(a._origPos.X))!;
 
     private static float Pull(AI ai, MatchRun run) => ai._characterData.playerMoveSpot * Row(run).minDragPercent;
 
     [Fact]
     public void The_claim_comes_when_the_predicted_point_not_the_ball_is_within_reach()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = Outfield(run);
         var row = Row(run);
         var target = AiFixture.LonelySpot(run, ai, row.detectSpot - 0.3f);
@@ -40,7 +43,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void Two_players_in_reach_in_the_same_frame_give_exactly_one_claim_and_one_log_line()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var list = run.Game.aiManager.aiList;
         var reach = Row(run).detectSpot;
         var (a, b) = (from x in list
@@ -61,7 +64,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void The_release_never_comes_before_the_full_pull_length()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = Outfield(run);
         AiFixture.Park(run, AiFixture.LonelySpot(run, ai, Pull(ai, run) - 1f));
         var longest = 0f;
@@ -82,7 +85,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void A_fully_pulled_player_holds_while_the_ball_is_farther_than_twice_the_pull()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = Outfield(run);
         // Inside the reach, but more than one pull length from home.
         AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
@@ -100,7 +103,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void No_shot_when_the_facing_line_meets_the_own_goal_directly_or_off_a_wall()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var keeper = run.Game.aiManager.aiList.First(a => a.goalkeeper);
         // The ball between the keeper and its own net: the shot would be an own goal.
         AiFixture.Park(run, keeper._origPos + new Vector3(1.8f, 0, 0));
@@ -128,7 +131,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void A_facing_line_that_meets_no_wall_within_range_is_no_bank_shot()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = run.Game.aiManager.aiList.First(a => a.goalkeeper);
         // Straight down the pitch at the user's goal mouth: no wall on the way.
         ai.Transform.LookAt(ai.Transform.Position - new Vector3(10, 0, 0));
@@ -140,7 +143,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void Giving_up_slides_the_player_home_and_leaves_its_spring_off_and_collider_a_trigger()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = Outfield(run);
         // Still swinging from an earlier shot when it claims the ball.
         ai.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 20f);
@@ -170,7 +173,7 @@ public sealed class AiPlayerTests
     [Fact]
     public void A_goal_keeps_the_pull_state_and_puts_the_player_home()
     {
-        using var run = AiFixture.InPlay();
+        using var run = InPlay();
         var ai = Outfield(run);
         AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
         run.Runner.RunSeconds(0.5f);

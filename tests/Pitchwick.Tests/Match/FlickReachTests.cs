@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Mechanic;
@@ -27,8 +28,9 @@ public sealed class FlickReachTests
         run.KickOff();
         // The ball lies hidden far off the pitch, so no AI figure claims it and nothing is in the way.
         run.Ball.GameObject.SetActive(false);
-        run.Ball.Transform.Position = new Vector3(0, -72.02f, 200f);
+        run.Ball.Transform.Position = run.OnPitch(0, 200f);
         Character[] figures = [.. run.Players, .. run.Game.aiManager.aiList];
+        TakeAwayTheBoards(run);
 
         foreach (var figure in figures)
         {
@@ -85,6 +87,7 @@ public sealed class FlickReachTests
         using var run = MatchRun.Start();
         run.KickOff();
         run.Ball.GameObject.SetActive(false);
+        TakeAwayTheBoards(run);
         var figure = run.Players[3];
         var cue = figure.GameObject.GetComponent<PullStrengthCue>()!;
         var home = figure._origPos;
@@ -107,8 +110,15 @@ public sealed class FlickReachTests
     }
 
     /// <summary>
-    /// Figures pass through the boards and the goals, so with the others off the pitch any way is
-    /// free: a pull away from the pitch's long axis keeps clear of the ball's far-off spot.
+    /// The flick is measured in the open: the boards, which would cut a pull short on the small
+    /// pitch and stop a long lunge, are taken away.
     /// </summary>
+    private static void TakeAwayTheBoards(MatchRun run)
+    {
+        foreach (var part in run.Host.ActiveScene!.Find("Pitch")!.Children)
+            if (part.Layer == PitchLayout.WallLayer) part.SetActive(false);
+    }
+
+    /// <summary>With the boards and the other figures gone, a pull across the pitch is in free space.</summary>
     private static Vector3 AwayFromTheMiddle(Vector3 home) => home.Z >= 0 ? Vector3.UnitZ : -Vector3.UnitZ;
 }

@@ -12,8 +12,9 @@ namespace Pitchwick.Tests.Match;
 /// </summary>
 public sealed class PullAtWallTests
 {
-    // The second figure of each side stands 3 from a side wall: 2 of room for a figure of radius 1.
-    private static readonly Vector2 NearWall = new(-12f, PitchLayout.HalfWidth - 3f);
+    // The second figure of each side stands 3 from a side wall, clear of the corner boards: 2 of
+    // room for a figure of radius 1.
+    private static readonly Vector2 NearWall = new(-7.5f, MathF.Sign(PitchLayout.UserHomes[1].Y) * (PitchLayout.HalfWidth - 3f));
 
     private static readonly Vector2[] Homes = [PitchLayout.UserHomes[0], NearWall, .. PitchLayout.UserHomes[2..]];
 
@@ -34,30 +35,33 @@ public sealed class PullAtWallTests
     public void A_player_dragged_at_the_wall_stops_a_radius_short_of_it()
     {
         using var run = AiFixture.InPlay(FullPulls, Homes);
-        var player = run.Players.Single(p => p._origPos.Z > PitchLayout.HalfWidth - 4);
+        var player = run.Players[1];
+        var wall = MathF.Sign(player._origPos.Z);
         player.DisableJoint();
-        player.Move(player._origPos + new Vector3(0, 0, player._characterData.playerMoveSpot));
+        player.Move(player._origPos + new Vector3(0, 0, wall * player._characterData.playerMoveSpot));
 
-        Assert.Equal(PitchLayout.HalfWidth - Radius(player), player.Transform.Position.Z, 2);
+        Assert.Equal(wall * (PitchLayout.HalfWidth - Radius(player)), player.Transform.Position.Z, 2);
     }
 
     [Fact]
     public void An_ai_figure_pulling_back_into_the_wall_stops_a_radius_short_of_it_and_still_shoots()
     {
         using var run = AiFixture.InPlay(FullPulls, Homes);
-        var ai = run.Game.aiManager.aiList.Single(a => a._origPos.Z < -PitchLayout.HalfWidth + 4);
+        var ai = run.Game.aiManager.aiList[1];
+        var wall = MathF.Sign(ai._origPos.Z);
         // The ball on the pitch side of the figure: it pulls back away from the ball, at the wall.
-        AiFixture.Park(run, ai._origPos + new Vector3(0, 0, 3f));
-        var nearest = ai._origPos.Z;
+        AiFixture.Park(run, ai._origPos - new Vector3(0, 0, wall * 2.5f));
+        var nearest = 0f;
         var shot = false;
         for (var frame = 0; frame < 240 && !shot; frame++)
         {
             run.Runner.Step();
             shot = ai._joint.Spring == ai._characterData.force;
-            if (!shot) nearest = MathF.Min(nearest, ai.Transform.Position.Z);
+            // A quick pull reaches the wall and lets go in the same frame: it stands there then.
+            nearest = MathF.Max(nearest, wall * ai.Transform.Position.Z);
         }
 
         Assert.True(shot, "the AI held its pull at the wall for good");
-        Assert.Equal(-PitchLayout.HalfWidth + Radius(ai), nearest, 2);
+        Assert.Equal(PitchLayout.HalfWidth - Radius(ai), nearest, 2);
     }
 }
