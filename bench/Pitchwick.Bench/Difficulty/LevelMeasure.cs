@@ -1,6 +1,6 @@
 using System.Globalization;
-using Pitchwick.Harness;
 using Pitchwick.Engine.Core;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Difficulty;
 

@@ -7,9 +7,9 @@ public readonly record struct WinRate(int Wins, int Matches)
 
     public double Rate => Matches == 0 ? 0 : (double)Wins / Matches;
 
-    public double Low => Centre - HalfWidth;
+    public double Low => Math.Max(0, Centre - HalfWidth);
 
-    public double High => Centre + HalfWidth;
+    public double High => Math.Min(1, Centre + HalfWidth);
 
     private double Centre => Matches == 0 ? 0.5 : (Rate + Z * Z / (2 * Matches)) / (1 + Z * Z / Matches);
 

@@ -33,17 +33,20 @@ public sealed class PhysicsWorld : IDisposable
     {
         Scene = scene;
         _log = new CollisionLog(_byShape);
-        _guard = new TunnelGuard(_world, _byShape, _log);
+        _guard = new TunnelGuard(_world, _byShape, _log, Layers);
         _rayFilter = AcceptsRay;
         // Sleeping bodies ignore impulses until woken, and a resting ball must answer a flick at once.
         _world.AllowDeactivation = false;
-        _world.BroadPhaseFilter = new TriggerFilter();
+        _world.BroadPhaseFilter = new ContactPairFilter(Layers);
         _world.PreStep += BeforeStep;
     }
 
     public Scene Scene { get; }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Which layers' colliders touch each other; ray casts go by their own masks.</summary>
+    public LayerCollisions Layers { get; } = new();
 
     /// <summary>
     /// The nearest enabled collider on a layer of <paramref name="layerMask"/> along the ray, within

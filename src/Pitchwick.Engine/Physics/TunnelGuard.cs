@@ -17,14 +17,16 @@ internal sealed class TunnelGuard
     private readonly World _world;
     private readonly Dictionary<ulong, ColliderLink> _byShape;
     private readonly CollisionLog _log;
+    private readonly LayerCollisions _layers;
     private readonly DynamicTree.RayCastFilterPre _solidOfOthers;
     private PhysicsBody? _moving;
 
-    public TunnelGuard(World world, Dictionary<ulong, ColliderLink> byShape, CollisionLog log)
+    public TunnelGuard(World world, Dictionary<ulong, ColliderLink> byShape, CollisionLog log, LayerCollisions layers)
     {
         _world = world;
         _byShape = byShape;
         _log = log;
+        _layers = layers;
         _solidOfOthers = IsSolidOfOthers;
     }
 
@@ -71,5 +73,6 @@ internal sealed class TunnelGuard
         proxy is Shape s
         && _byShape.TryGetValue(s.ShapeId, out var link)
         && link.Host != _moving
-        && !link.Collider.IsTrigger;
+        && !link.Collider.IsTrigger
+        && _layers.Collide(_moving!.Object.Layer, link.Collider.GameObject.Layer);
 }

@@ -21,6 +21,8 @@ public static class PitchLayout
     public const float NetHeight = 3.6f;
     public const float PostRadius = 0.35f;
 
+    /// <summary>The pitch surface and the goals' backstops.</summary>
+    public const int DefaultLayer = 0;
     public const int WallLayer = 8;
     public const int AiGoalLayer = 9;
     public const int UserGoalLayer = 10;

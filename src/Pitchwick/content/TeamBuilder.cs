@@ -36,7 +36,8 @@ public static class TeamBuilder
             var home = place(homes[i]);
             var figure = Figure<T>(scene, parent, (keeper ? "Keeper" : "Player") + (i + 1), home, tuning.body, keeper ? kit.Keeper : kit.Outfield, kit.Trim, data);
             figure.goalkeeper = keeper;
-            figure.wallLayer = LayerMask.Of(WallLayer);
+            // No walls end a pull: figures pass through the boards (see the match builder), and
+            // the reach the difficulty rows are tuned to holds beside them as well.
             figure.Transform.LookAt(figure.Transform.Position + new Vector3(faceTowards, 0, 0));
         }
         return parent;

@@ -136,12 +136,13 @@ public sealed class PhysicsCollisionTests
         Assert.Equal(12f * 20 / 25, ball, 0.1f);
     }
 
-    public enum SitOut { Disabled, Trigger, Hidden }
+    public enum SitOut { Disabled, Trigger, Hidden, IgnoredLayer }
 
     [Theory]
     [InlineData(SitOut.Disabled)]
     [InlineData(SitOut.Trigger)]
     [InlineData(SitOut.Hidden)]
+    [InlineData(SitOut.IgnoredLayer)]
     public void A_collider_that_sits_out_is_passed_through_without_a_callback(SitOut how)
     {
         var world = new PhysicsFixture(s =>
@@ -184,6 +185,8 @@ public sealed class PhysicsCollisionTests
         Assert.Equal(2, Heard(world, "Ball").Count);
     }
 
+    private const int IgnoringLayer = 5;
+
     private static void SitOutOf(Collider c, SitOut how, bool sitOut)
     {
         switch (how)
@@ -191,6 +194,11 @@ public sealed class PhysicsCollisionTests
             case SitOut.Disabled: c.Enabled = !sitOut; break;
             case SitOut.Trigger: c.IsTrigger = sitOut; break;
             case SitOut.Hidden: c.GameObject.SetActive(!sitOut); break;
+            case SitOut.IgnoredLayer:
+                // Its own layer, set to pass through the ball's (the default layer).
+                c.GameObject.Layer = IgnoringLayer;
+                c.GameObject.Scene.Physics.Layers.Ignore(IgnoringLayer, 0, sitOut);
+                break;
         }
     }
 
