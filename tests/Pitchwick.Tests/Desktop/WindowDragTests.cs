@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
-using Raylib_cs;
 
 namespace Pitchwick.Tests.Desktop;
 
@@ -39,9 +38,8 @@ public sealed class WindowDragTests : IDisposable
     public void Pressing_pulling_and_releasing_a_player_with_the_mouse_shoots_it_into_the_ball()
     {
         var layout = Layout();
-        var shot = Path.Combine(_folder, "after.png");
         using var game = DesktopProcess.Start(
-            ["--autostart", "--frames", "600", "--screenshot", shot, "--data-dir", DataFolder],
+            ["--autostart", "--frames", "600", "--data-dir", DataFolder],
             env => env[SceneLines.Variable] = "1");
         // The menu's play button is pressed by --autostart; the tutorial takes input from its first frame on.
         game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial);
@@ -55,34 +53,31 @@ public sealed class WindowDragTests : IDisposable
         // Hold the full pull for a few frames, as a player lines up a shot.
         Thread.Sleep(200);
         DesktopProcess.ReleaseMouse();
+        // Read the window a second later: the ball's trail has left its spot and the ball is still
+        // rolling. A ball that settles would, two seconds after a touch, be put back on its spot
+        // with the hint, as if nothing had happened.
+        Thread.Sleep(1200);
+        var picture = game.Capture();
 
         var result = game.WaitForExit();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         // A shot good enough to score ends the tutorial, and the save says so.
         if (File.ReadAllText(Path.Combine(DataFolder, "Data")).Contains("\"playtutorial\":false")) return;
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            // The tutorial hint goes when a pull begins, and the ball is no longer on its spot.
-            // Beside the hint's centre, clear of the halfway line that runs under it.
-            Assert.True(MostlyGrass(image, layout.Hint + new Vector2(120, 0)), "the tutorial hint is still up: the press did not reach the player");
-            Assert.True(MostlyGrass(image, layout.Ball), "the ball is still on its spot: the player was not shot into it");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // The tutorial hint goes when a pull begins, and the ball is no longer on its spot.
+        // Beside the hint's centre, clear of the halfway line that runs under it.
+        Assert.True(MostlyGrass(picture, layout.Hint + new Vector2(120, 0)), "the tutorial hint is still up: the press did not reach the player");
+        Assert.True(MostlyGrass(picture, layout.Ball), "the ball is still on its spot: the player was not shot into it");
     }
 
-    private static bool IsGrass(Raylib_cs.Color c) => c.G > c.R + 20 && c.G > c.B + 20;
+    private static bool IsGrass((int R, int G, int B) c) => c.G > c.R + 20 && c.G > c.B + 20;
 
     /// <summary>Most pixels of a small patch are grass: the ball, white and black, is not there.</summary>
-    private static bool MostlyGrass(Image image, Vector2 at)
+    private static bool MostlyGrass(WindowPicture picture, Vector2 at)
     {
         var grass = 0;
         for (var dy = -4; dy <= 4; dy += 2)
             for (var dx = -4; dx <= 4; dx += 2)
-                if (IsGrass(Raylib.GetImageColor(image, (int)at.X + dx, (int)at.Y + dy))) grass++;
+                if (IsGrass(picture[(int)at.X + dx, (int)at.Y + dy])) grass++;
         return grass >= 20;
     }
 }
