@@ -53,11 +53,18 @@ public sealed class WindowDragTests : IDisposable
         // Hold the full pull for a few frames, as a player lines up a shot.
         Thread.Sleep(200);
         DesktopProcess.ReleaseMouse();
-        // Read the window a second later: the ball's trail has left its spot and the ball is still
-        // rolling. A ball that settles would, two seconds after a touch, be put back on its spot
-        // with the hint, as if nothing had happened.
-        Thread.Sleep(1200);
-        var picture = game.Capture();
+        // Watch the window while the flicked ball rolls away: its trail leaves the spot in a moment,
+        // however slowly the window draws. (A ball that settles is put back on its spot with the
+        // hint two seconds after a touch, so the end of the run would show nothing of the shot.)
+        var hintGone = false;
+        var ballGone = false;
+        for (var look = 0; look < 40 && !(hintGone && ballGone); look++)
+        {
+            Thread.Sleep(100);
+            var picture = game.Capture();
+            hintGone = MostlyGrass(picture, layout.Hint + new Vector2(120, 0));
+            ballGone = MostlyGrass(picture, layout.Ball);
+        }
 
         var result = game.WaitForExit();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
@@ -65,8 +72,8 @@ public sealed class WindowDragTests : IDisposable
         if (File.ReadAllText(Path.Combine(DataFolder, "Data")).Contains("\"playtutorial\":false")) return;
         // The tutorial hint goes when a pull begins, and the ball is no longer on its spot.
         // Beside the hint's centre, clear of the halfway line that runs under it.
-        Assert.True(MostlyGrass(picture, layout.Hint + new Vector2(120, 0)), "the tutorial hint is still up: the press did not reach the player");
-        Assert.True(MostlyGrass(picture, layout.Ball), "the ball is still on its spot: the player was not shot into it");
+        Assert.True(hintGone, "the tutorial hint is still up: the press did not reach the player");
+        Assert.True(ballGone, "the ball is still on its spot: the player was not shot into it");
     }
 
     private static bool IsGrass((int R, int G, int B) c) => c.G > c.R + 20 && c.G > c.B + 20;

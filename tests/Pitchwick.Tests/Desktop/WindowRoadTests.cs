@@ -21,10 +21,10 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     private const string MainLine = SceneLines.Prefix + MatchScene.Main;
 
     /// <summary>
-    /// The pull that sends the tutorial's ball into the net, from the defender it rests before: in
-    /// window pixels from the defender, found by playing it headless at frame rates from 10 to 60.
+    /// The pull that sends the tutorial's ball into the net, from the figure it rests before (the
+    /// keeper): in window pixels from the figure, found by playing it headless at 60 frames a second.
     /// </summary>
-    private static readonly Vector2 ScoringPull = new Vector2(MathF.Cos(165f * MathF.PI / 180f), MathF.Sin(165f * MathF.PI / 180f)) * 210f;
+    private static readonly Vector2 ScoringPull = new Vector2(MathF.Cos(128f * MathF.PI / 180f), MathF.Sin(128f * MathF.PI / 180f)) * 150f;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-road-").FullName;
     private readonly string _shots = Environment.GetEnvironmentVariable("PITCHWICK_TEST_SHOTS") is { Length: > 0 } shots ? shots : "";
