@@ -52,7 +52,7 @@ public sealed class AiManagerTests
             Assert.True(r.name.Count >= 5);
             Assert.InRange(r.minDragPercent, 0f, r.MaxDragPercent);
             Assert.InRange(r.MaxDragPercent, 0f, 1f);
-            Assert.InRange(r.missPercent, 0f, 1f * 3);
+            Assert.InRange(r.missPercent, 0f, 1f);
         });
         for (var i = 1; i < rows.Count; i++)
         {
