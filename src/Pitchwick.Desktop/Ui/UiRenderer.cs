@@ -10,7 +10,9 @@ namespace Pitchwick.Desktop.Ui;
 /// <summary>
 /// Draws the UI over the 3D view: the active scene, then objects kept alive across loads, each
 /// depth first with siblings in their draw order; an image under its own label. A group's alpha
-/// multiplies everything under it, and a mask clips what lies under it to its rectangle.
+/// multiplies everything under it, and a mask clips what lies under it to its rectangle. A button
+/// shows the pointer (<see cref="ButtonLook"/>): its own image lightens or darkens, and while it is
+/// pressed everything under it sinks in.
 /// </summary>
 internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 {
@@ -19,11 +21,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 
     public void Draw(GameHost host)
     {
-        if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f);
-        DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f);
+        if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
+        DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
     }
 
-    private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth, float alpha)
+    private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth, float alpha, UiPlacement placement)
     {
         if (objects.Count == 0) return;
         if (_siblingsByDepth.Count <= depth) _siblingsByDepth.Add([]);
@@ -38,20 +40,27 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
             var seen = o.GetComponent<UiGroup>() is { } group ? alpha * group.Alpha : alpha;
             if (seen <= 0) continue;
             var masked = false;
+            var inner = placement;
             if (o.GetComponent<UiRect>() is { } rect)
             {
-                var area = rect.Resolve();
-                if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen);
-                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale, seen);
+                var area = placement.Apply(rect.Resolve());
+                var look = ButtonLook.Of(o.GetComponent<UiButton>());
+                if (look == ButtonLook.State.Pressed)
+                {
+                    inner = placement.ThenSink(area, ButtonLook.PressedScale, ButtonLook.PressedDrop * scale);
+                    area = inner.Apply(rect.Resolve());
+                }
+                if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen, look);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale, seen);
                 masked = o.GetComponent<UiMask>() != null;
                 if (masked) _clips.Push(area);
             }
-            if (_clips.Visible) DrawAll(o.Children, scale, depth + 1, seen);
+            if (_clips.Visible) DrawAll(o.Children, scale, depth + 1, seen, inner);
             if (masked) _clips.Pop();
         }
     }
 
-    private void DrawImage(UiImage image, ScreenRect area, float scale, float alpha)
+    private void DrawImage(UiImage image, ScreenRect area, float scale, float alpha, ButtonLook.State look)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
@@ -60,7 +69,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         var clipped = fill < 1f;
         if (clipped) _clips.Push(area with { Width = area.Width * fill, Height = area.Height + 1 });
 
-        var colour = image.Color.WithAlpha(image.Color.A * alpha);
+        var colour = ButtonLook.Tint(image.Color, look).WithAlpha(image.Color.A * alpha);
         if (image.Sprite is { } key && pictures.TryGet(key, out var sprite))
         {
             // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
@@ -69,7 +78,8 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         }
         else
         {
-            if (!clipped && colour.A >= 0.5f) DrawShadow(rect, roundness, colour.A, scale);
+            // A pressed panel sits on the surface: it casts no shadow.
+            if (!clipped && colour.A >= 0.5f && look != ButtonLook.State.Pressed) DrawShadow(rect, roundness, colour.A, scale);
             if (colour.A > 0) Panel(rect, roundness, RaylibConvert.ToRaylib(colour));
             if (image.Outline is { } outline)
                 Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, MathF.Max(1f, 2f * scale), RaylibConvert.ToRaylib(outline, alpha));
@@ -107,8 +117,8 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         var text = LabelText.For(label, font, size);
         var lines = text.Lines;
         // A text wider than its rectangle shrinks to fit rather than run into its neighbours; the
-        // rectangle is measured as grown by the parents' scale, as the text was.
-        var room = area.Width * MathF.Abs(label.Transform.Parent?.LossyScale.X ?? 1f);
+        // rectangle has grown with the transform's scale, as the text has.
+        var room = area.Width;
         var fit = text.Widest > room && room > 0 ? room / text.Widest : 1f;
         size *= fit;
         var spacing = LabelText.Spacing(size);

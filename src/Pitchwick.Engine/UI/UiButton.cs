@@ -22,8 +22,14 @@ public sealed class UiButton : Component
     /// <summary>True while the pointer that pressed here is still held.</summary>
     public bool IsPressed { get; internal set; }
 
-    /// <summary>True while the pointer is over the button.</summary>
+    /// <summary>True while the pointer is over the button and over no other button drawn above it.</summary>
     public bool IsHovered { get; internal set; }
+
+    /// <summary>
+    /// Whether the host draws the button lighter under the pointer and pressed in while held. Off for
+    /// an element that only catches clicks, such as a full-screen prompt or a popup's scrim.
+    /// </summary>
+    public bool Highlights { get; set; } = true;
 
     internal void Click()
     {

@@ -33,16 +33,17 @@ public sealed class UiInput
         // By index: an enumerator taken through the list's interface is boxed, every frame.
         var components = scene.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UiButton { IsDestroyed: false, Interactable: true } b && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
+        {
+            if (components[i] is not UiButton b) continue;
+            if (b is { IsDestroyed: false, Interactable: true } && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
+            else b.IsHovered = false;
+        }
 
         UiButton? top = null;
-        // Later buttons draw on top, so the last hit wins.
+        // Later buttons draw on top, so the last hit wins; only that one is under the pointer.
         foreach (var b in _buttons)
-        {
-            var hit = Hits(b, pointer.Position);
-            b.IsHovered = hit;
-            if (hit) top = b;
-        }
+            if (Hits(b, pointer.Position)) top = b;
+        foreach (var b in _buttons) b.IsHovered = b == top;
 
         ProcessDrag(scene, pointer);
         if (keys.WasPressed(GameKey.Confirm)) ReachableDefault()?.Click();

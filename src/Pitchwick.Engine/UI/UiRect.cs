@@ -18,7 +18,7 @@ public sealed class UiRect : Component
 
     public Vector2 Size { get; set; } = new(100, 100);
 
-    /// <summary>Stretch to the parent's full size, ignoring anchor, offset and size.</summary>
+    /// <summary>Stretch to the parent's full size, ignoring anchor, offset, size and its own scale.</summary>
     public bool Fill { get; set; }
 
     /// <summary>Draw order among siblings; later draws on top.</summary>
@@ -35,8 +35,16 @@ public sealed class UiRect : Component
             var r = Resolve();
             return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y) / Host.Screen.UiScale;
         }
-        set => Offset += value - ScreenPosition;
+        set
+        {
+            // The offset is grown by the parents' scale, so a move in screen points is shrunk by it.
+            var grown = ParentScale;
+            var move = value - ScreenPosition;
+            Offset += new Vector2(grown.X != 0 ? move.X / grown.X : 0, grown.Y != 0 ? move.Y / grown.Y : 0);
+        }
     }
+
+    private Vector2 ParentScale => Transform.Parent?.LossyScale is { } s ? new Vector2(s.X, s.Y) : Vector2.One;
 
     public ScreenRect Resolve()
     {
@@ -44,11 +52,13 @@ public sealed class UiRect : Component
         var parent = GameObject.Parent?.GetComponent<UiRect>()?.Resolve() ?? new ScreenRect(0, 0, screen.Width, screen.Height);
         if (Fill) return parent;
         var k = screen.UiScale;
-        // The transform's scale grows the element about its pivot, so scale tweens work on UI too.
-        var scale = Transform.LocalScale;
-        var size = Size * k * new Vector2(scale.X, scale.Y);
+        // The transform's scale grows the element about its pivot, and what lies under it with it,
+        // so a scale tween pops a whole card: the parents' scale grows this element's size and offset.
+        var grown = ParentScale;
+        var own = Transform.LocalScale;
+        var size = Size * k * grown * new Vector2(own.X, own.Y);
         var anchor = new Vector2(parent.X + parent.Width * Anchor.X, parent.Y + parent.Height * Anchor.Y);
-        var topLeft = anchor + Offset * k - size * Pivot;
+        var topLeft = anchor + Offset * k * grown - size * Pivot;
         return new ScreenRect(topLeft.X, topLeft.Y, size.X, size.Y);
     }
 }
