@@ -10,7 +10,7 @@ internal static class GameArt
         table.AddImage("grass", () => TexturePainter.Grass(512, 12))
             .AddImage("ball", () => TexturePainter.Ball(256, 512))
             .AddImage("net", () => TexturePainter.Net(256, 12));
-        foreach (var (name, (width, height, paint)) in SpritePainter.Designs)
-            table.AddImage(name, () => SpritePainter.Paint(width, height, paint));
+        foreach (var (name, design) in SpritePainter.Designs)
+            table.AddImage(name, () => SpritePainter.Paint(design));
     }
 }
