@@ -12,26 +12,27 @@ public static class ComingSoonBuilder
     // Shared by both popups: the controller holds no per-popup state.
     private static readonly AnimatorController Controller = CreateController();
 
-    public static CommingSoonPopup Build(Scene scene, GameObject canvas, string name, string title, string text)
+    public static CommingSoonPopup Build(Scene scene, GameObject canvas, string name, string title, string text, string icon)
     {
         var root = Fill(scene, name, canvas, active: false);
         Panel(root, Palette.Scrim, 0);
         var popup = root.AddComponent<CommingSoonPopup>();
         // A click beside the card takes the popup away too.
-        root.AddComponent<UiButton>().Clicked += popup.Hide;
+        ClickCatcher(root).Clicked += popup.Hide;
 
-        var card = Element(scene, name + "Card", root, UiKit.Center, Vector2.Zero, new Vector2(560, 320));
+        var card = Element(scene, name + "Card", root, UiKit.Center, Vector2.Zero, new Vector2(560, 372));
         Panel(card, Palette.HudPanel with { A = 0.97f }, 0.12f, Palette.HudAccent);
         card.AddComponent<UiGroup>();
-        card.AddComponent<UiButton>();
+        ClickCatcher(card);
         var animator = card.AddComponent<Animator>();
         animator.Controller = Controller;
         animator.RestartWhenShown = true;
         card.AddComponent<EndCommingSoonAnim>();
 
-        Label(scene, name + "Badge", card, "COMING SOON", 22, Palette.HudAccent, Top, new Vector2(0, 26), new Vector2(400, 30));
-        Label(scene, name + "Title", card, title, 54, Palette.HudText, Top, new Vector2(0, 64), new Vector2(520, 70));
-        var body = Label(scene, name + "Text", card, text, 24, Palette.HudMuted, Top, new Vector2(0, 146), new Vector2(480, 70));
+        Picture(scene, name + "Icon", card, icon, Top, new Vector2(0, 24), new Vector2(64, 64)).Color = Palette.HudAccent;
+        Label(scene, name + "Badge", card, "COMING SOON", 22, Palette.HudAccent, Top, new Vector2(0, 96), new Vector2(400, 30));
+        Label(scene, name + "Title", card, title, 54, Palette.HudText, Top, new Vector2(0, 126), new Vector2(520, 70));
+        var body = Label(scene, name + "Text", card, text, 24, Palette.HudMuted, Top, new Vector2(0, 198), new Vector2(480, 60));
         body.Bold = false;
         var ok = Button(scene, name + "Close", card, "OK", Bottom, new Vector2(0, -28), new Vector2(200, 60), Palette.Win);
         ok.IsDefault = true;

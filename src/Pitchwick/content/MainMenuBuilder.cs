@@ -9,42 +9,50 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// The main screen: the title, the player's card, the balance display with its three animated
-/// states, the play button and the ways to the team list, the stadiums, the settings and the coming-soon screens.
+/// states, the play button with the stake and the ways to the team list, the stadiums, the
+/// settings and the coming-soon screens.
 /// </summary>
 public static class MainMenuBuilder
 {
     private const int CoinsInBurst = 8;
 
-    public static MainMenuPanel Build(Scene scene, GameObject canvas, StaduimManager stadiums, Action openSettings)
+    public static MainMenuPanel Build(Scene scene, GameObject canvas, StaduimManager stadiums, Camera camera, Action openSettings)
     {
         var root = Fill(scene, "MainMenuPanel", canvas);
-        Panel(root, Palette.Scrim, 0);
+        // Night over the stadium where the text is, the pitch left lit between.
+        Panel(root, Color.White, 0).Sprite = "menu-shade";
         var panel = root.AddComponent<MainMenuPanel>();
 
-        Label(scene, "Title", root, "PITCHWICK", 110, Palette.HudText, Top, new Vector2(0, 96), new Vector2(900, 130));
-        Label(scene, "Tagline", root, "Pull back. Let go. Score.", 30, Palette.HudAccent, Top, new Vector2(0, 222), new Vector2(700, 40));
+        Label(scene, "Title", root, "PITCHWICK", 112, Palette.HudText, Top, new Vector2(0, 90), new Vector2(900, 132));
+        var ribbon = Element(scene, "TaglineRibbon", root, Top, new Vector2(0, 226), new Vector2(430, 44));
+        Panel(ribbon, Palette.HudPanel, 1f);
+        Label(scene, "Tagline", ribbon, "Pull back. Let go. Score.", 26, Palette.HudAccent, UiKit.Center, Vector2.Zero, new Vector2(400, 40)).Shadow = false;
 
         PlayerCard(scene, root);
         var coinIcon = Balance(scene, root, panel);
-        Button(scene, "SettingsButton", root, "SETTINGS", TopRight, new Vector2(-24, 118), new Vector2(220, 52), Palette.HudPanel with { A = 0.95f }).Clicked += openSettings;
+        SettingsButton(scene, root).Clicked += openSettings;
+        PlayButton(scene, root, panel);
 
-        var play = Button(scene, "PlayButton", root, "PLAY", UiKit.Center, new Vector2(0, 70), new Vector2(320, 96), Palette.Win);
-        play.IsDefault = true;
-        play.Clicked += panel.PlayBtn;
-        play.GameObject.AddComponent<PopOnShow>();
-
-        var row = Element(scene, "MenuButtons", root, Bottom, new Vector2(0, -40), new Vector2(1000, 76));
-        SmallButton(scene, row, "TeamButton", "TEAM", -375).Clicked += panel.SelectTeamBtn;
-        SmallButton(scene, row, "StadiumButton", "STADIUMS", -125).Clicked += stadiums.Show;
-        SmallButton(scene, row, "LeaguesButton", "LEAGUES", 125).Clicked += panel.LeaguesBtn;
-        SmallButton(scene, row, "LeaderboardButton", "RANKING", 375).Clicked += panel.LeaderboardBtn;
+        var row = Element(scene, "MenuButtons", root, Bottom, new Vector2(0, -36), new Vector2(1000, 76));
+        var team = MenuButton(scene, row, "TeamButton", "TEAM", -378);
+        team.Clicked += panel.SelectTeamBtn;
+        var flag = Element(scene, "TeamButtonFlag", team.GameObject, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(54, 36), new Vector2(0, 0.5f));
+        flag.AddComponent<UiImage>();
+        flag.AddComponent<SelectedTeamFlag>();
+        MenuIcon(scene, MenuButton(scene, row, "StadiumButton", "STADIUMS", -126), "icon-stadium").Clicked += stadiums.Show;
+        MenuIcon(scene, MenuButton(scene, row, "LeaguesButton", "LEAGUES", 126), "icon-trophy").Clicked += panel.LeaguesBtn;
+        MenuIcon(scene, MenuButton(scene, row, "LeaderboardButton", "RANKING", 378), "icon-ranking").Clicked += panel.LeaderboardBtn;
 
         var particle = scene.CreateObject("IdleRewardParticle").AddComponent<ParticleEffect>();
         particle.Color = Palette.HudAccent;
         particle.BurstCount = 40;
-        particle.Speed = 9f;
+        particle.Speed = 2.4f;
         particle.Lifetime = 0.9f;
-        particle.Transform.Position = PitchLayout.OnGround(0, 0, 2);
+        particle.Size = 0.05f;
+        particle.Gravity = -1.5f;
+        // Sparkles round the balance as the coins come in, just in front of the camera.
+        var pin = particle.GameObject.AddComponent<ScreenPinned>();
+        (pin.camera, pin.target) = (camera, coinIcon.GetComponent<UiRect>()!);
         panel.getIdleRewardParticle = particle;
 
         var burst = CoinBurst(scene, root, coinIcon);
@@ -52,47 +60,100 @@ public static class MainMenuBuilder
         return panel;
     }
 
-    private static UiButton SmallButton(Scene scene, GameObject row, string name, string caption, float x) =>
-        Button(scene, name, row, caption, UiKit.Center, new Vector2(x, 0), new Vector2(230, 68), Palette.HudPanel with { A = 0.95f });
+    /// <summary>A gear beside the balance.</summary>
+    private static UiButton SettingsButton(Scene scene, GameObject root)
+    {
+        var button = Button(scene, "SettingsButton", root, "", TopRight, new Vector2(-256, 24), new Vector2(56, 56), Palette.HudPanel);
+        Picture(scene, "SettingsIcon", button.GameObject, "icon-gear", UiKit.Center, Vector2.Zero, new Vector2(34, 34)).Color = Palette.HudText;
+        return button;
+    }
+
+    private static UiButton MenuButton(Scene scene, GameObject row, string name, string caption, float x)
+    {
+        var button = Button(scene, name, row, caption, UiKit.Center, new Vector2(x, 0), new Vector2(236, 76), Palette.HudPanel with { A = 0.95f });
+        // The caption sits right of the icon.
+        var label = button.GameObject.GetComponentsInChildren<UiLabel>().Single();
+        var rect = label.GameObject.GetComponent<UiRect>()!;
+        (rect.Anchor, rect.Pivot, rect.Offset, rect.Size) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(140, 60));
+        label.FontSize = 24;
+        label.Align = TextAlign.Left;
+        return button;
+    }
+
+    private static UiButton MenuIcon(Scene scene, UiButton button, string sprite)
+    {
+        Picture(scene, button.GameObject.Name + "Icon", button.GameObject, sprite, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(44, 44), new Vector2(0, 0.5f))
+            .Color = Palette.HudAccent;
+        return button;
+    }
+
+    /// <summary>Play, and under it the coins the match puts at stake.</summary>
+    private static void PlayButton(Scene scene, GameObject root, MainMenuPanel panel)
+    {
+        var play = Button(scene, "PlayButton", root, "PLAY", UiKit.Center, new Vector2(0, 74), new Vector2(340, 116), Palette.Win);
+        play.IsDefault = true;
+        play.Clicked += panel.PlayBtn;
+        play.GameObject.AddComponent<PopOnShow>();
+        var caption = play.GameObject.GetComponentsInChildren<UiLabel>().Single();
+        var rect = caption.GameObject.GetComponent<UiRect>()!;
+        (rect.Offset, rect.Size) = (new Vector2(0, -16), new Vector2(340, 64));
+        caption.FontSize = 52;
+        caption.Shadow = true;
+
+        var chip = Element(scene, "PlayStake", play.GameObject, UiKit.Center, new Vector2(0, 30), new Vector2(190, 32));
+        Panel(chip, Palette.Win.Scaled(0.7f), 1f);
+        var stake = chip.AddComponent<PlayStake>();
+        stake.coin = Picture(scene, "PlayStakeCoin", chip, "coin", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(24, 24), new Vector2(0, 0.5f)).GameObject;
+        stake.amountTxt = Label(scene, "PlayStakeAmount", chip, "", 19, Palette.HudText, UiKit.Center, new Vector2(10, 0), new Vector2(150, 28));
+        stake.amountTxt.Shadow = false;
+    }
 
     private static void PlayerCard(Scene scene, GameObject root)
     {
-        var card = Element(scene, "PlayerCard", root, TopLeft, new Vector2(24, 24), new Vector2(300, 72));
+        var card = Element(scene, "PlayerCard", root, TopLeft, new Vector2(24, 24), new Vector2(320, 84));
         Panel(card, Palette.HudPanel, 0.5f);
         var component = card.AddComponent<PlayerCard>();
-        var flag = Element(scene, "PlayerFlag", card, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(66, 44), new Vector2(0, 0.5f));
-        component.flag = flag.AddComponent<UiImage>();
-        component.flag.Roundness = 0.2f;
-        component.nameTxt = Label(scene, "PlayerName", card, "", 24, Palette.HudText, new Vector2(0, 0.5f), new Vector2(94, -13), new Vector2(190, 30), TextAlign.Left);
-        component.levelTxt = Label(scene, "PlayerLevel", card, "", 18, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(94, 15), new Vector2(190, 24), TextAlign.Left);
+        var flag = Element(scene, "PlayerFlag", card, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(72, 48), new Vector2(0, 0.5f));
+        flag.AddComponent<UiImage>();
+        flag.AddComponent<SelectedTeamFlag>();
+        component.nameTxt = Label(scene, "PlayerName", card, "", 26, Palette.HudText, new Vector2(0, 0.5f), new Vector2(104, -15), new Vector2(200, 32), TextAlign.Left, new Vector2(0, 0.5f));
+        Picture(scene, "PlayerLevelStar", card, "icon-star", new Vector2(0, 0.5f), new Vector2(104, 16), new Vector2(24, 24), new Vector2(0, 0.5f));
+        component.levelTxt = Label(scene, "PlayerLevel", card, "", 19, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(134, 17), new Vector2(170, 26), TextAlign.Left, new Vector2(0, 0.5f));
     }
 
     /// <summary>The balance display; returns its coin icon, where the idle coins fly to.</summary>
     private static GameObject Balance(Scene scene, GameObject root, MainMenuPanel panel)
     {
-        var display = Element(scene, "InGameBalance", root, TopRight, new Vector2(-24, 24), new Vector2(220, 56));
-        var button = display.AddComponent<UiButton>();
-        button.Clicked += panel.InGameBalanceBtn;
+        var size = new Vector2(220, 56);
+        var display = Element(scene, "InGameBalance", root, TopRight, new Vector2(-24, 24), size);
+        // A display, not a control: its handler does nothing, so it does not light up either.
+        ClickCatcher(display).Clicked += panel.InGameBalanceBtn;
         var animator = display.AddComponent<Animator>();
         animator.Controller = BalanceController;
         display.AddComponent<EndAnim>();
         panel.inGameBalance = animator;
 
-        var body = Fill(scene, "Body", display);
+        Picture(scene, "BalanceGlow", display, "glow", UiKit.Center, Vector2.Zero, new Vector2(360, 180)).Color = Palette.HudAccent with { A = 0f };
+        var body = Element(scene, "Body", display, UiKit.Center, Vector2.Zero, size);
         Panel(body, Palette.HudPanel, 1f);
-        var coin = Element(scene, "Coin", body, new Vector2(0, 0.5f), new Vector2(31, 0), new Vector2(38, 38), UiKit.Center);
-        coin.AddComponent<UiImage>().Sprite = "coin";
-        panel.totalCoinTxt = Label(scene, "TotalCoin", body, "", 30, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(146, 44), TextAlign.Left);
-        panel.dontHaveCoinTxt = Label(scene, "DontHaveCoin", display, "Not enough coins to play", 20, Palette.Lose, new Vector2(1, 1), new Vector2(0, 12), new Vector2(300, 28), TextAlign.Right);
+        var (coin, amount) = CoinAmount(scene, body, "Coin", "TotalCoin", 30, Palette.HudAccent);
+        panel.totalCoinTxt = amount;
+
+        // Under the display, clear of it: a red note that fades in and out with the refusal.
+        panel.dontHaveCoinTxt = Label(scene, "DontHaveCoin", display, "Not enough coins to play", 19, Palette.HudText, new Vector2(1, 1), new Vector2(0, 10), new Vector2(290, 38), TextAlign.Center, new Vector2(1, 0));
+        panel.dontHaveCoinTxt.Shadow = false;
+        Panel(panel.dontHaveCoinTxt.GameObject, Palette.Lose, 1f);
+        panel.dontHaveCoinTxt.GameObject.AddComponent<UiGroup>();
         panel.dontHaveCoinTxt.GameObject.SetActive(false);
-        return coin;
+        return coin.GameObject;
     }
 
     private static readonly AnimatorController BalanceController = CreateBalanceController();
 
     /// <summary>
-    /// At rest; not enough coins: a shake, a red flash and the message; idle coins: a burst of coins
-    /// flies in, the amount changes as they land and the display swells. Both come back to rest.
+    /// At rest; not enough coins: a shake, a red flash and the note; idle coins: a burst of coins
+    /// flies in, the amount changes as they land and the display swells in a flash of gold. Both
+    /// come back to rest.
     /// </summary>
     private static AnimatorController CreateBalanceController()
     {
@@ -100,16 +161,20 @@ public static class MainMenuBuilder
             .Track("Body", AnimatedProperty.OffsetX, (0f, 0f))
             .Track("Body", AnimatedProperty.Scale, (0f, 1f))
             .ColorTrack("Body", (0f, Palette.HudPanel))
+            .Track("BalanceGlow", AnimatedProperty.Alpha, (0f, 0f))
             .Track("DontHaveCoin", AnimatedProperty.Active, (0f, 0f));
         var noCoins = new AnimationClip(1.8f, name: "NotEnoughCoins")
             .Track("Body", AnimatedProperty.OffsetX, (0f, 0f), (0.05f, -12f), (0.1f, 12f), (0.15f, -9f), (0.2f, 9f), (0.25f, -5f), (0.3f, 5f), (0.35f, 0f))
             .ColorTrack("Body", (0f, Palette.Lose), (0.6f, Palette.HudPanel))
+            .Track("BalanceGlow", AnimatedProperty.Alpha, (0f, 0f))
             .Track("DontHaveCoin", AnimatedProperty.Active, (0f, 1f), (1.8f, 0f))
-            .Track("DontHaveCoin", AnimatedProperty.Alpha, (0f, 1f), (1.4f, 1f), (1.8f, 0f))
+            .Track("DontHaveCoin", AnimatedProperty.Alpha, (0f, 0f), (0.12f, 1f), (1.4f, 1f), (1.8f, 0f))
             .Event(1.8f, "EndInGameBalanceAnim");
         var idleCoins = new AnimationClip(1.3f, name: "IdleCoins")
             .Event(0f, "PlayCoinFlight")
             .Track("Body", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.62f, 1f), (0.75f, 1.15f), (1f, 1f))
+            .Track("BalanceGlow", AnimatedProperty.Alpha, Interpolation.Smooth, (0f, 0f), (0.58f, 0f), (0.72f, 0.9f), (1.25f, 0f))
+            .Track("BalanceGlow", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 0.7f), (0.58f, 0.7f), (0.8f, 1.15f), (1.25f, 1.3f))
             .Event(0.7f, "PlayGetIdleRunTimeReward")
             .Event(1.3f, "EndInGameBalanceAnim");
         var controller = new AnimatorController()
@@ -123,21 +188,23 @@ public static class MainMenuBuilder
         return controller;
     }
 
+    /// <summary>Coins that pop out above the play button, turning, and stream into the balance.</summary>
     private static CoinsAnim CoinBurst(Scene scene, GameObject root, GameObject target)
     {
         var effect = Fill(scene, "CoinBurst", root, active: false);
         effect.GetComponent<UiRect>()!.Order = 10;
         var coins = effect.AddComponent<CoinsAnim>();
-        var origin = Element(scene, "BurstOrigin", effect, UiKit.Center, new Vector2(0, -60), new Vector2(10, 10));
+        var origin = Element(scene, "BurstOrigin", effect, UiKit.Center, new Vector2(0, -40), new Vector2(10, 10));
         for (var i = 0; i < CoinsInBurst; i++)
         {
-            var coin = Element(scene, "FlyingCoin" + i, origin, UiKit.Center, Vector2.Zero, new Vector2(40, 40), active: false);
-            coin.AddComponent<UiImage>().Sprite = "coin";
+            var coin = Picture(scene, "FlyingCoin" + i, origin, "coin", UiKit.Center, Vector2.Zero, new Vector2(44, 44)).GameObject;
+            coin.SetActive(false);
+            coin.AddComponent<CoinSpin>().phase = i * 0.37f;
         }
         coins.parent = origin;
         coins.target = target;
-        (coins.minDistance_x, coins.maxDistance_x) = (-170f, 170f);
-        (coins.minDistance_y, coins.maxDistance_y) = (-110f, 90f);
+        (coins.minDistance_x, coins.maxDistance_x) = (-190f, 190f);
+        (coins.minDistance_y, coins.maxDistance_y) = (-120f, 80f);
         return coins;
     }
 }

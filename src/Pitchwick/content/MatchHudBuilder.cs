@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Engine.Animation;
+using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
@@ -75,7 +76,7 @@ public static class MatchHudBuilder
     {
         var root = Fill(scene, "StartPrompt", parent, active: false);
         var start = root.AddComponent<StartObj>();
-        var button = root.AddComponent<UiButton>();
+        var button = ClickCatcher(root);
         // Enter or Space kicks off as a click does.
         button.IsDefault = true;
         button.Clicked += () =>
@@ -128,13 +129,13 @@ public static class MatchHudBuilder
         var potAnimation = panel.betPart.AddComponent<Animator>();
         potAnimation.Controller = PotController;
         panel.betPart.AddComponent<EndAnim>();
-        Label(scene, "PotCaption", panel.betPart, "POT", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
-        panel.betTxt = Label(scene, "Pot", panel.betPart, "", 30, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
+        panel.betTxt = Tally(scene, panel.betPart, "Pot", "POT", Palette.HudAccent);
+        // The pot flows into the balance beside it.
+        Label(scene, "PotToBalance", panel.betPart, "\u2192", 30, Palette.HudAccent, new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(40, 40), TextAlign.Center, UiKit.Center);
 
         var balance = Element(scene, "Balance", card, Top, new Vector2(120, 306), new Vector2(200, 64));
         Panel(balance, Palette.Row, 0.5f);
-        Label(scene, "BalanceCaption", balance, "COINS", 16, Palette.HudMuted, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(180, 20));
-        panel.totalCoin = Label(scene, "BalanceAmount", balance, "", 30, Palette.HudText, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(180, 38));
+        panel.totalCoin = Tally(scene, balance, "BalanceAmount", "COINS", Palette.HudText);
 
         SlowMotion(scene, card);
 
@@ -143,6 +144,14 @@ public static class MatchHudBuilder
         next.Clicked += () => MainManager.Instance.uiManager.mainPanel.GoToMenu();
         panel.goToMenuBtn = next.GameObject;
         return panel;
+    }
+
+    /// <summary>A caption over a coin and its amount, in a box of the result card.</summary>
+    private static UiLabel Tally(Scene scene, GameObject box, string name, string caption, Color colour)
+    {
+        Label(scene, name + "Caption", box, caption, 16, Palette.HudMuted, Top, new Vector2(0, 5), new Vector2(180, 20));
+        var row = Element(scene, name + "Row", box, Bottom, new Vector2(0, -2), new Vector2(130, 42));
+        return CoinAmount(scene, row, name + "Coin", name, 30, colour).Amount;
     }
 
     private static readonly AnimatorController PotController = CreatePotController();

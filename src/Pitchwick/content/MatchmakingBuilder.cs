@@ -18,9 +18,9 @@ public static class MatchmakingBuilder
     public static MatchmakingPanel Build(Scene scene, GameObject canvas)
     {
         var root = Fill(scene, "MatchmakingPanel", canvas);
-        Panel(root, Palette.Scrim with { A = 0.85f }, 0);
+        Panel(root, Palette.Scrim with { A = 0.93f }, 0);
         // Clicks stop here: the menu underneath waits for the match.
-        root.AddComponent<UiButton>();
+        ClickCatcher(root);
         var panel = root.AddComponent<MatchmakingPanel>();
         panel.countSound = UiSounds.CoinClip;
         Label(scene, "MatchmakingTitle", root, "MATCHMAKING", 44, Palette.HudText, Top, new Vector2(0, 40), new Vector2(800, 60));
@@ -41,22 +41,22 @@ public static class MatchmakingBuilder
         panel.VsAnim.Controller = VersusController;
         panel.VsAnim.RestartWhenShown = true;
         versus.AddComponent<SelectPlayerAnim>();
+        Picture(scene, "VsBurst", versus, "vs-burst", UiKit.Center, new Vector2(0, -10), new Vector2(360, 360)).Color = Palette.HudAccent;
         var vs = Element(scene, "VsBadge", versus, UiKit.Center, new Vector2(0, -10), new Vector2(150, 150));
         Panel(vs, Palette.HudAccent, 1f);
         Label(scene, "VsText", vs, "VS", 66, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(140, 100)).Shadow = false;
 
-        var pot = Element(scene, "Pot", versus, Bottom, new Vector2(0, -150), new Vector2(260, 84));
+        // The pot: its caption over the coins both sides put in.
+        var pot = Element(scene, "Pot", versus, Bottom, new Vector2(0, -146), new Vector2(260, 92));
         Panel(pot, Palette.HudPanel, 0.4f, Palette.HudAccent);
-        Label(scene, "PotCaption", pot, "POT", 18, Palette.HudMuted, Top, new Vector2(0, 6), new Vector2(240, 24));
-        var potCoin = Element(scene, "PotCoin", pot, new Vector2(0.5f, 1), new Vector2(-62, -26), new Vector2(34, 34));
-        potCoin.AddComponent<UiImage>().Sprite = "coin";
-        panel.betCoinTxt = Label(scene, "PotAmount", pot, "0", 36, Palette.HudAccent, new Vector2(0.5f, 1), new Vector2(22, -26), new Vector2(140, 44), TextAlign.Left);
+        Label(scene, "PotCaption", pot, "POT", 18, Palette.HudMuted, Top, new Vector2(0, 8), new Vector2(240, 22));
+        var potRow = Element(scene, "PotRow", pot, Bottom, new Vector2(0, -8), new Vector2(150, 52));
+        panel.betCoinTxt = CoinAmount(scene, potRow, "PotCoin", "PotAmount", 36, Palette.HudAccent).Amount;
+        panel.betCoinTxt.Text = "0";
 
-        panel.totalCoin = Element(scene, "TotalCoin", versus, Bottom, new Vector2(0, -50), new Vector2(260, 64));
+        panel.totalCoin = Element(scene, "TotalCoin", versus, Bottom, new Vector2(0, -48), new Vector2(240, 60));
         Panel(panel.totalCoin, Palette.HudPanel, 1f);
-        var coin = Element(scene, "BalanceCoin", panel.totalCoin, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(36, 36));
-        coin.AddComponent<UiImage>().Sprite = "coin";
-        panel.totalCoinTxt = Label(scene, "BalanceAmount", panel.totalCoin, "", 30, Palette.HudText, new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(180, 44), TextAlign.Left);
+        panel.totalCoinTxt = CoinAmount(scene, panel.totalCoin, "BalanceCoin", "BalanceAmount", 30, Palette.HudText).Amount;
         return panel;
     }
 
@@ -75,13 +75,14 @@ public static class MatchmakingBuilder
         item.iconBackAnim = back.AddComponent<Animator>();
         item.iconBackAnim.Controller = SearchController;
         Label(scene, name + "Question", loading, "?", 84, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(120, 110));
+        // Where the name will be, while there is none yet.
+        var waiting = Label(scene, name + "SearchingText", loading, "SEARCHING\u2026", 26, Palette.HudAccent, Bottom, new Vector2(0, 62), new Vector2(300, 40), TextAlign.Center, Top);
+        waiting.GameObject.AddComponent<Pulse>();
 
         item.nameTxt = Label(scene, name + "Name", card, "", 34, Palette.HudText, Top, new Vector2(0, 196), new Vector2(330, 48));
-        var stake = Element(scene, name + "Stake", card, Bottom, new Vector2(0, -34), new Vector2(200, 56));
+        var stake = Element(scene, name + "Stake", card, Bottom, new Vector2(0, -34), new Vector2(170, 56));
         Panel(stake, Palette.Row, 1f);
-        var coin = Element(scene, name + "StakeCoin", stake, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(34, 34));
-        coin.AddComponent<UiImage>().Sprite = "coin";
-        item.coinAmountTxt = Label(scene, name + "StakeAmount", stake, "", 30, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(130, 44), TextAlign.Left);
+        item.coinAmountTxt = CoinAmount(scene, stake, name + "StakeCoin", name + "StakeAmount", 30, Palette.HudAccent).Amount;
         return item;
     }
 
@@ -99,21 +100,28 @@ public static class MatchmakingBuilder
         return new AnimatorController().State("CardsIn", intro);
     }
 
-    /// <summary>Hidden; state 1: "VS" bursts in; state 2: it settles and the pot and balance appear.</summary>
+    /// <summary>Hidden; state 1: "VS" bursts in on rays of light; state 2: it settles and the pot and balance appear.</summary>
     private static AnimatorController CreateVersusController()
     {
         var waiting = new AnimationClip(0f, name: "Waiting")
+            .Track("VsBurst", AnimatedProperty.Scale, (0f, 0f))
+            .Track("VsBurst", AnimatedProperty.Alpha, (0f, 0f))
             .Track("VsBadge", AnimatedProperty.Scale, (0f, 0f))
             .Track("VsBadge", AnimatedProperty.OffsetY, (0f, -10f))
             .Track("Pot", AnimatedProperty.Active, (0f, 0f))
             .Track("TotalCoin", AnimatedProperty.Active, (0f, 0f));
         var burst = new AnimationClip(0.9f, name: "VsBurst")
+            .Track("VsBurst", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 0.2f), (0.3f, 1.25f), (0.9f, 1f))
+            .Track("VsBurst", AnimatedProperty.Alpha, Interpolation.Smooth, (0f, 0f), (0.2f, 1f), (0.9f, 0.75f))
             .Track("VsBadge", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 0f), (0.25f, 1.45f), (0.45f, 1f))
             .Track("VsBadge", AnimatedProperty.OffsetY, (0f, -10f))
             .Track("Pot", AnimatedProperty.Active, (0f, 0f))
             .Track("TotalCoin", AnimatedProperty.Active, (0f, 0f))
             .Event(0.9f, "EndAnim");
         var settle = new AnimationClip(0.5f, name: "VsSettle")
+            .Track("VsBurst", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.4f, 0.75f))
+            .Track("VsBurst", AnimatedProperty.OffsetY, Interpolation.Smooth, (0f, -10f), (0.4f, -40f))
+            .Track("VsBurst", AnimatedProperty.Alpha, Interpolation.Smooth, (0f, 0.75f), (0.4f, 0.45f))
             .Track("VsBadge", AnimatedProperty.Scale, Interpolation.Smooth, (0f, 1f), (0.4f, 0.8f))
             .Track("VsBadge", AnimatedProperty.OffsetY, Interpolation.Smooth, (0f, -10f), (0.4f, -40f))
             .Track("Pot", AnimatedProperty.Active, (0f, 1f))

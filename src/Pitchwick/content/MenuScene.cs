@@ -18,7 +18,7 @@ public sealed class MenuScene : SceneDefinition
     public override void Build(Scene scene)
     {
         scene.CreateObject("Sun").AddComponent<SceneLight>();
-        CameraRig.Build(scene, "MenuCamera", ContentAssets.Load<CameraPoses>("camera.json").menu);
+        var camera = CameraRig.Build(scene, "MenuCamera", ContentAssets.Load<CameraPoses>("camera.json").menu);
         PitchBuilder.Build(scene);
 
         var canvas = Fill(scene, "Canvas", null);
@@ -31,12 +31,12 @@ public sealed class MenuScene : SceneDefinition
 
         // Made last, over every other screen; the main screen's button opens it.
         SettingsPanel settings = null!;
-        menu.mainMenuPanel = MainMenuBuilder.Build(scene, canvas, stadiums, () => settings.OpenPanel());
+        menu.mainMenuPanel = MainMenuBuilder.Build(scene, canvas, stadiums, camera, () => settings.OpenPanel());
         (menu.selectTeamPanel, menu.scrollSnap) = TeamListBuilder.Build(scene, canvas, menu.selectTeamData);
         StadiumListBuilder.Build(scene, canvas, stadiums);
         matchmaking.matchmakingPanel = MatchmakingBuilder.Build(scene, canvas);
-        menu.commingsoon_LeaderBoard = ComingSoonBuilder.Build(scene, canvas, "LeaderboardPopup", "LEADERBOARD", "See how you rank against players everywhere.");
-        menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.");
+        menu.commingsoon_LeaderBoard = ComingSoonBuilder.Build(scene, canvas, "LeaderboardPopup", "LEADERBOARD", "See how you rank against players everywhere.", "icon-ranking");
+        menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.", "icon-trophy");
         back.settingsPanel = settings = SettingsBuilder.Build(scene, canvas);
         back.quitDialog = QuitDialogBuilder.Build(scene, canvas);
     }

@@ -11,6 +11,6 @@ public sealed class StadiumEntry
     public string name = "";
     public int unlockLevel;
 
-    /// <summary>The colour of the stadium's pitch on its card.</summary>
-    public string pitch = "#3E9B46";
+    /// <summary>The picture of the ground on its card, by its name in the asset table.</summary>
+    public string picture = "";
 }

@@ -49,13 +49,22 @@ public static class StadiumListBuilder
         Panel(o, Palette.Row, 0.1f);
         var item = o.AddComponent<StadiumItem>();
         o.AddComponent<UiButton>().Clicked += item.Click;
-        var pitch = Element(scene, o.Name + "Pitch", o, Top, new Vector2(0, 14), new Vector2(218, 120));
-        Panel(pitch, Color.FromHex(stadium.pitch), 0.12f, Palette.Chalk);
-        Label(scene, o.Name + "Name", o, stadium.name, 26, Palette.HudText, Top, new Vector2(0, 146), new Vector2(230, 34));
-        Label(scene, o.Name + "Level", o, "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture), 18, Palette.HudMuted, Top, new Vector2(0, 184), new Vector2(230, 26));
-        var open = Element(scene, o.Name + "Open", o, TopRight, new Vector2(-8, 8), new Vector2(90, 30));
-        Panel(open, Palette.Win, 1f);
-        Label(scene, o.Name + "OpenText", open, "\u2713 OPEN", 16, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(86, 26)).Shadow = false;
+        var pictureSize = new Vector2(218, 120);
+        var pictureAt = new Vector2(0, 14);
+
+        // Closed: the ground in shadow behind a lock. The open mark covers all of it once the level is reached.
+        Picture(scene, o.Name + "Closed", o, stadium.picture, Top, pictureAt, pictureSize).Color = new Color(0.32f, 0.34f, 0.4f);
+        Picture(scene, o.Name + "Lock", o, "icon-lock", Top, pictureAt + new Vector2(0, 34), new Vector2(52, 52)).Color = Palette.HudMuted;
+        var open = Picture(scene, o.Name + "Open", o, stadium.picture, Top, pictureAt, pictureSize).GameObject;
+        var badge = Element(scene, o.Name + "OpenBadge", open, TopRight, new Vector2(-6, 6), new Vector2(86, 28));
+        Panel(badge, Palette.Win, 1f);
+        Label(scene, o.Name + "OpenText", badge, "\u2713 OPEN", 16, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(82, 24)).Shadow = false;
         item.lockIcon = open;
+
+        Label(scene, o.Name + "Name", o, stadium.name, 26, Palette.HudText, Top, new Vector2(0, 146), new Vector2(230, 34));
+        var requirement = Element(scene, o.Name + "Requirement", o, Top, new Vector2(0, 186), new Vector2(120, 26));
+        Picture(scene, o.Name + "Star", requirement, "icon-star", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(20, 20), new Vector2(0, 0.5f));
+        Label(scene, o.Name + "Level", requirement, "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture), 18, Palette.HudMuted,
+            new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(84, 26), TextAlign.Left, new Vector2(0, 0.5f));
     }
 }

@@ -41,15 +41,47 @@ public static class UiKit
     }
 
     public static UiLabel Label(Scene scene, string name, GameObject parent, string text, float fontSize, Color color,
-        Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center)
+        Vector2 anchor, Vector2 offset, Vector2 size, TextAlign align = TextAlign.Center, Vector2? pivot = null)
     {
-        var o = Element(scene, name, parent, anchor, offset, size);
+        var o = Element(scene, name, parent, anchor, offset, size, pivot);
         var label = o.AddComponent<UiLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
         label.Align = align;
         return label;
+    }
+
+    /// <summary>A named picture from the asset table, shown at the given size.</summary>
+    public static UiImage Picture(Scene scene, string name, GameObject parent, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        var image = Element(scene, name, parent, anchor, offset, size, pivot).AddComponent<UiImage>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>
+    /// A coin with an amount beside it, filling <paramref name="row"/>: the coin at the left, as far
+    /// in from the edge as from the top, and the amount in the room to its right.
+    /// </summary>
+    public static (UiImage Coin, UiLabel Amount) CoinAmount(Scene scene, GameObject row, string coinName, string amountName, float fontSize, Color colour, TextAlign align = TextAlign.Left)
+    {
+        var height = row.GetComponent<UiRect>()!.Size.Y;
+        var coin = MathF.Min(height * 0.72f, fontSize * 1.2f);
+        var inset = (height - coin) * 0.5f;
+        // Placed by its middle, where coins flying to it land.
+        var image = Picture(scene, coinName, row, "coin", new Vector2(0, 0.5f), new Vector2(inset + coin * 0.5f, 0), new Vector2(coin, coin), Center);
+        var left = inset + coin + fontSize * 0.3f;
+        var width = row.GetComponent<UiRect>()!.Size.X - left - inset;
+        return (image, Label(scene, amountName, row, "", fontSize, colour, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(width, height), align, new Vector2(0, 0.5f)));
+    }
+
+    /// <summary>A button that only catches clicks, such as a scrim or a full-screen prompt: it never lights up under the pointer.</summary>
+    public static UiButton ClickCatcher(GameObject o)
+    {
+        var button = o.AddComponent<UiButton>();
+        button.Highlights = false;
+        return button;
     }
 
     /// <summary>
@@ -60,7 +92,7 @@ public static class UiKit
     {
         var root = Fill(scene, name, canvas, active: false);
         Panel(root, Palette.Scrim, 0);
-        root.AddComponent<UiButton>();
+        ClickCatcher(root);
         var card = Element(scene, name + "Card", root, Center, Vector2.Zero, cardSize);
         Panel(card, Palette.HudPanel with { A = 0.97f }, 0.1f, Palette.HudAccent);
         return (root, card);

@@ -48,8 +48,10 @@ public sealed class TeamSelectionTests
         Assert.Equal(saved + 1, DataManager._data.SelectedTeamId);
         Assert.Equal(saved + 1, run.SavedInt("SelectedTeamId"));
         run.Runner.Step();
-        var card = run.Host.ActiveScene!.FindComponent<PlayerCard>()!;
-        Assert.Equal(run.Menu.selectTeamData.teams[saved + 1].MatchMakingIcon, card.flag.Sprite);
+        // The player's card and the team button both show the team now chosen.
+        var chosen = run.Menu.selectTeamData.teams[saved + 1].MatchMakingIcon;
+        Assert.Equal(chosen, run.Host.ActiveScene!.Find("PlayerFlag")!.GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(chosen, run.Host.ActiveScene!.Find("TeamButtonFlag")!.GetComponent<UiImage>()!.Sprite);
     }
 
     [Fact]

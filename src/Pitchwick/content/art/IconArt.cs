@@ -21,6 +21,7 @@ internal static class IconArt
         ["icon-trophy"] = new(96, 96, p => White(Trophy(Centred(p)))),
         ["icon-ranking"] = new(96, 96, p => White(Podium(Centred(p)))),
         ["icon-lock"] = new(96, 96, p => White(Lock(Centred(p)))),
+        ["icon-gear"] = new(96, 96, p => White(Gear(Centred(p)))),
     };
 
     private static Vector2 Centred(Vector2 p) => (p - new Vector2(0.5f)) * 2f;
@@ -86,6 +87,14 @@ internal static class IconArt
         var body = RoundedBox(q - new Vector2(0, 0.36f), new Vector2(0.6f, 0.44f), 0.14f) < 0;
         var keyhole = Vector2.Distance(q, new Vector2(0, 0.28f)) < 0.12f || (MathF.Abs(q.X) < 0.05f && q.Y > 0.28f && q.Y < 0.56f);
         return arc || legs || (body && !keyhole);
+    }
+
+    /// <summary>A wheel of eight square teeth round a hole.</summary>
+    private static bool Gear(Vector2 q)
+    {
+        var r = q.Length();
+        var teeth = MathF.Cos(MathF.Atan2(q.Y, q.X) * 8f) > -0.1f;
+        return r > 0.3f && r < (teeth ? 0.94f : 0.72f);
     }
 
     private static float Sq(float x) => x * x;
