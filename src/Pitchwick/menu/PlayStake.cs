@@ -16,7 +16,12 @@ public sealed class PlayStake : Component
     // -1 for the tutorial, so each change of either rebuilds the text once.
     private int _shown = int.MinValue;
 
-    public override void OnUpdate()
+    // Also when shown: a menu loaded in the background is drawn once before its first frame.
+    public override void OnShown() => Follow();
+
+    public override void OnUpdate() => Follow();
+
+    private void Follow()
     {
         var data = DataManager._data;
         var stake = data.playtutorial ? -1 : data.BetAmount / 2;
