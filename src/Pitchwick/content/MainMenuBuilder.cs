@@ -43,19 +43,20 @@ public static class MainMenuBuilder
         MenuIcon(scene, MenuButton(scene, row, "LeaguesButton", "LEAGUES", 126), "icon-trophy").Clicked += panel.LeaguesBtn;
         MenuIcon(scene, MenuButton(scene, row, "LeaderboardButton", "RANKING", 378), "icon-ranking").Clicked += panel.LeaderboardBtn;
 
+        var burst = CoinBurst(scene, root, coinIcon);
         var particle = scene.CreateObject("IdleRewardParticle").AddComponent<ParticleEffect>();
-        particle.Color = Palette.HudAccent;
-        particle.BurstCount = 40;
-        particle.Speed = 2.4f;
-        particle.Lifetime = 0.9f;
-        particle.Size = 0.05f;
-        particle.Gravity = -1.5f;
-        // Sparkles round the balance as the coins come in, just in front of the camera.
+        particle.Color = Color.FromHex("#FFF1B8");
+        particle.BurstCount = 48;
+        particle.Speed = 3f;
+        particle.Lifetime = 0.8f;
+        particle.Size = 0.09f;
+        particle.Gravity = -5f;
+        // The coins burst out of a puff of sparkles, just in front of the camera where they appear;
+        // under the balance the sparkles would hide behind its panel.
         var pin = particle.GameObject.AddComponent<ScreenPinned>();
-        (pin.camera, pin.target) = (camera, coinIcon.GetComponent<UiRect>()!);
+        (pin.camera, pin.target) = (camera, burst.parent.GetComponent<UiRect>()!);
         panel.getIdleRewardParticle = particle;
 
-        var burst = CoinBurst(scene, root, coinIcon);
         panel.inGameBalance.GameObject.AddComponent<IdleCoinFlight>().coins = burst;
         return panel;
     }

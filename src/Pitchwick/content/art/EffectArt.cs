@@ -40,12 +40,12 @@ internal static class EffectArt
     }
 
     /// <summary>
-    /// Night laid over the menu's stadium from top to bottom: deep behind the title and the cards,
-    /// light over the pitch, deep again under the row of buttons.
+    /// Night laid over the menu's stadium from top to bottom: a little behind the title and the
+    /// cards, which carry their own shadow and panels, light over the pitch, deep under the row of buttons.
     /// </summary>
     private static Vector4 MenuShade(Vector2 p)
     {
-        var top = 0.4f * (1f - Smooth(0f, 0.38f, p.Y));
+        var top = 0.22f * (1f - Smooth(0f, 0.3f, p.Y));
         var bottom = 0.5f * Smooth(0.66f, 1f, p.Y);
         return new Vector4(Night, 0.05f + top + bottom);
     }
