@@ -5,6 +5,7 @@ using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using Pitchwick.Tests.Engine;
 using Raylib_cs;
+using static Pitchwick.Tests.Desktop.SmallWindow;
 using Color = Pitchwick.Engine.Rendering.Color;
 
 namespace Pitchwick.Tests.Desktop;
@@ -15,9 +16,6 @@ namespace Pitchwick.Tests.Desktop;
 /// </summary>
 public sealed class ButtonLookTests : IDisposable
 {
-    // Half the reference height, so a reference pixel is half a pixel: places below are in pixels.
-    private const int Width = 640, Height = 360;
-
     private static readonly Vector2 OnButton = new(320, 180), OnCatcher = new(80, 60);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-buttons-").FullName;
@@ -38,12 +36,9 @@ public sealed class ButtonLookTests : IDisposable
             Paint(Place(scene, "Icon", button, 10, 40, 20, 20), new Color(1, 1, 0));
         })), _folder);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Pitchwick button looks");
         try
         {
-            runner.Host.Screen.Resize(Width, Height);
-            runner.Load("Ui");
+            SmallWindow.Open(runner, "Pitchwick button looks", "Ui");
             using var painter = new FramePainter(runner.Host.Assets);
 
             runner.MoveTo(OnCatcher);
@@ -78,32 +73,10 @@ public sealed class ButtonLookTests : IDisposable
 
     private static bool IsYellow(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B < 40;
 
-    private static GameObject Place(Scene scene, string name, GameObject? parent, float x, float y, float width, float height)
-    {
-        var o = scene.CreateObject(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.Anchor = rect.Pivot = Vector2.Zero;
-        const float PixelsPerReference = Height / 720f;
-        rect.Offset = new Vector2(x, y) / PixelsPerReference;
-        rect.Size = new Vector2(width, height) / PixelsPerReference;
-        return o;
-    }
-
-    private static void Paint(GameObject o, Color colour) => o.AddComponent<UiImage>().Color = colour;
-
     /// <summary>Runs one frame with the pointer as it is now, paints it and returns its pixels.</summary>
     private static Func<int, int, Raylib_cs.Color> Frame(HeadlessRunner runner, FramePainter painter)
     {
         runner.Step();
-        Raylib.BeginDrawing();
-        painter.Paint(runner.Host, smoothEdges: false);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        var colours = new Raylib_cs.Color[Width * Height];
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++) colours[y * Width + x] = Raylib.GetImageColor(image, x, y);
-        Raylib.UnloadImage(image);
-        return (x, y) => colours[y * Width + x];
+        return SmallWindow.Frame(runner, painter);
     }
 }

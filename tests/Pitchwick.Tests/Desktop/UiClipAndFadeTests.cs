@@ -1,10 +1,10 @@
-using System.Numerics;
 using Pitchwick.Desktop.Rendering;
 using Pitchwick.Engine.Headless;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using Pitchwick.Tests.Engine;
 using Raylib_cs;
+using static Pitchwick.Tests.Desktop.SmallWindow;
 using Color = Pitchwick.Engine.Rendering.Color;
 
 namespace Pitchwick.Tests.Desktop;
@@ -16,9 +16,6 @@ namespace Pitchwick.Tests.Desktop;
 /// </summary>
 public sealed class UiClipAndFadeTests : IDisposable
 {
-    // Half the reference height, so a reference pixel is half a pixel: places below are in pixels.
-    private const int Width = 640, Height = 360;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-uidraw-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -55,53 +52,19 @@ public sealed class UiClipAndFadeTests : IDisposable
         Assert.InRange(seen.B, sky.B + 0.4f * (255 - sky.B) - 3, sky.B + 0.4f * (255 - sky.B) + 3);
     }
 
-    private static GameObject Place(Scene scene, string name, GameObject? parent, float x, float y, float width, float height)
-    {
-        var o = scene.CreateObject(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.Anchor = rect.Pivot = Vector2.Zero;
-        const float PixelsPerReference = Height / 720f;
-        rect.Offset = new Vector2(x, y) / PixelsPerReference;
-        rect.Size = new Vector2(width, height) / PixelsPerReference;
-        return o;
-    }
-
-    private static UiImage Paint(GameObject o, Color colour)
-    {
-        var image = o.AddComponent<UiImage>();
-        image.Color = colour;
-        return image;
-    }
-
     private static bool IsNear(Raylib_cs.Color c, int r, int g, int b) => Math.Abs(c.R - r) < 8 && Math.Abs(c.G - g) < 8 && Math.Abs(c.B - b) < 8;
 
     /// <summary>The start-up sky is a dark blue: nothing red, green or bright on it.</summary>
     private static bool IsSky(Raylib_cs.Color c) => c.R < 60 && c.G < 60 && c.B < 80;
 
-    /// <summary>Opens a window of the test's size, paints one frame and returns its pixels.</summary>
+    /// <summary>Opens a window, paints one frame and returns its pixels.</summary>
     private static Func<int, int, Raylib_cs.Color> Draw(HeadlessRunner runner)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Pitchwick UI clip and fade");
         try
         {
-            Assert.Equal((Width, Height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            runner.Host.Screen.Resize(Width, Height);
-            runner.Load("Ui");
-            Image image;
-            using (var painter = new FramePainter(runner.Host.Assets))
-            {
-                Raylib.BeginDrawing();
-                painter.Paint(runner.Host, smoothEdges: false);
-                Rlgl.DrawRenderBatchActive();
-                image = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-            }
-            var colours = new Raylib_cs.Color[Width * Height];
-            for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++) colours[y * Width + x] = Raylib.GetImageColor(image, x, y);
-            Raylib.UnloadImage(image);
-            return (x, y) => colours[y * Width + x];
+            SmallWindow.Open(runner, "Pitchwick UI clip and fade", "Ui");
+            using var painter = new FramePainter(runner.Host.Assets);
+            return SmallWindow.Frame(runner, painter);
         }
         finally
         {
