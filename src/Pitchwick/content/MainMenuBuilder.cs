@@ -105,7 +105,7 @@ public static class MainMenuBuilder
         Panel(chip, Palette.Win.Scaled(0.7f), 1f);
         var stake = chip.AddComponent<PlayStake>();
         stake.coin = Picture(scene, "PlayStakeCoin", chip, "coin", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(24, 24), new Vector2(0, 0.5f)).GameObject;
-        stake.amountTxt = Label(scene, "PlayStakeAmount", chip, "", 19, Palette.HudText, UiKit.Center, new Vector2(10, 0), new Vector2(150, 28));
+        stake.amountTxt = Label(scene, "PlayStakeAmount", chip, "", 19, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(130, 28));
         stake.amountTxt.Shadow = false;
     }
 
