@@ -14,7 +14,7 @@ internal static class EffectArt
     {
         // Smooth all through, so small and stretched without loss.
         ["glow"] = new(128, 128, Glow),
-        ["vs-burst"] = new(512, 512, Burst),
+        ["vs-burst"] = new(384, 384, Burst),
         ["menu-shade"] = new(8, 256, MenuShade),
     };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pitchwick.Engine.Assets;
 using static Pitchwick.Content.Art.Pixels;
 
@@ -14,7 +15,7 @@ internal readonly record struct SpriteDesign(int Width, int Height, Func<Vector2
 /// </summary>
 internal static class SpritePainter
 {
-    private const int Oversampling = 4;
+    private const int Oversampling = 3;
 
     /// <summary>Single pictures drawn at many sizes.</summary>
     private static readonly ImageSampling Sprite = new(ImageFilter.Trilinear, ImageWrap.Clamp, Mipmaps: true);
@@ -23,6 +24,9 @@ internal static class SpritePainter
     public static IEnumerable<KeyValuePair<string, SpriteDesign>> Designs =>
         FlagArt.Designs.Concat(IconArt.Designs).Concat(EffectArt.Designs).Concat(StadiumArt.Designs);
 
+    // Runs once a picture over up to a million samples, on a worker thread while the game starts:
+    // compiled optimised from the first call rather than in the quick first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ImageData Paint(SpriteDesign design)
     {
         var (width, height) = (design.Width, design.Height);

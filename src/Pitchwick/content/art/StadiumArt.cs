@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Pitchwick.Content.Art.Shapes;
 
 namespace Pitchwick.Content.Art;
@@ -52,6 +53,8 @@ internal static class StadiumArt
     private static readonly Vector3 Rock = Rgb("#6B7F99");
     private static readonly float[] MastXs = [0.07f, 0.93f];
 
+    // The most painted of the game's pictures, so, as the painter's loop, compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Paint(Vector2 p, Style style, Colours c)
     {
         var colour = p.Y < Horizon ? Stands(p, style, c) : Ground(p, c);
@@ -62,6 +65,7 @@ internal static class StadiumArt
     }
 
     /// <summary>The sky and what stands against it, then the tiers of seats down to the boards.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Stands(Vector2 p, Style style, Colours c)
     {
         // The stands rise towards the sides, as seen from behind a goal.
@@ -85,6 +89,7 @@ internal static class StadiumArt
         return Vector3.Lerp(seats, shirt, 0.4f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Sky(Vector2 p, Style style, Colours c, float standsTop)
     {
         var sky = Vector3.Lerp(c.SkyTop, c.SkyLow, Smooth(0f, standsTop, p.Y));
@@ -122,6 +127,7 @@ internal static class StadiumArt
     }
 
     /// <summary>The pitch in perspective, its mowing stripes and chalk lines, inside a darker verge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Ground(Vector2 p, Colours c)
     {
         var v = (p.Y - Horizon) / (1.06f - Horizon);
@@ -143,6 +149,7 @@ internal static class StadiumArt
     }
 
     /// <summary>Two masts at the sides, each with a bank of lamps and, by night, its glow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Floodlights(Vector2 p, Vector3 under, float lights)
     {
         var colour = under;
