@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Pitchwick.Desktop;
 
 namespace Pitchwick.Tests.Desktop;
 
@@ -121,8 +122,11 @@ internal sealed class DesktopProcess : IDisposable
         ReleaseMouse();
     }
 
-    /// <summary>The id of the game's window, waiting for it to appear.</summary>
-    public string Window => _window ??= Xdotool("search", "--sync", "--name", "Pitchwick").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    /// <summary>
+    /// The id of the game's window, waiting for it to appear. Its title exactly: the tests that draw
+    /// the UI in a small window of their own name theirs after the game too, and run meanwhile.
+    /// </summary>
+    public string Window => _window ??= Xdotool("search", "--sync", "--name", $"^{GameWindow.Title}$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
