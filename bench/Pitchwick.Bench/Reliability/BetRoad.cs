@@ -110,7 +110,13 @@ public sealed class BetRoad(LedgerRun run, SelfPlayBot bot)
         float playSeconds = 0, stillSeconds = 0, sentAt = float.NegativeInfinity;
         while (!done())
         {
-            if (run.Frames > lastFrame) throw new TimeoutException($"the match did not end within {PlayLimitSeconds + AfterPlayLimitSeconds} s of frames");
+            if (run.Frames > lastFrame)
+            {
+                var ball = game.ball;
+                throw new TimeoutException($"the match did not end within {PlayLimitSeconds + AfterPlayLimitSeconds} s of frames "
+                    + $"(score {game.aiManager.goalsAgainst}-{game.playerManager.goalsAgainst}, {playSeconds:0.#} s of play, "
+                    + $"ball at {ball.Transform.Position} moving {ball.rb.Velocity}, in play {game.isStartGame})");
+            }
             if (prompt.GameObject.ActiveInHierarchy)
             {
                 run.Tap(new Vector2(run.Runner.Host.Screen.Width / 2f, 40));

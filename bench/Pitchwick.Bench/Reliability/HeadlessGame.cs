@@ -64,14 +64,17 @@ public sealed class HeadlessGame
         return Runner.RunUntil(() => game.aiManager.goalsAgainst > before, 2f);
     }
 
-    /// <summary>Puts the ball just short of a net, flying into it: the AI's, for a goal of the user's, or the user's own.</summary>
+    /// <summary>
+    /// Puts the ball on a goal line, flying into the net behind it: the AI's, for a goal of the
+    /// user's, or the user's own. It starts behind the keeper, so no figure can turn it away.
+    /// </summary>
     public static void SendBall(bool intoAiNet)
     {
         var ball = GameManager.Instance.ball;
         var net = ball.GameObject.Scene.Find(intoAiNet ? "AiGoalNet" : "PlayerGoalNet")!;
-        var target = net.Transform.Position with { Y = ball.Transform.Position.Y };
-        ball.Transform.Position = target - new Vector3(MathF.Sign(target.X) * 6, 0, 0);
-        ball.rb.Velocity = new Vector3(MathF.Sign(target.X) * 30, 0, 0);
+        var side = MathF.Sign(net.Transform.Position.X);
+        ball.Transform.Position = new Vector3(side * PitchLayout.HalfLength, ball.Transform.Position.Y, 0);
+        ball.rb.Velocity = new Vector3(side * 30, 0, 0);
     }
 
     public static bool GoalBannerShowing => MainManager.Instance.uiManager.mainPanel.goalImg.GameObject.ActiveSelf;
