@@ -84,11 +84,12 @@ public static class MatchHudBuilder
             start.StartGame();
             start.Initialized();
         };
-        var strip = Element(scene, "PromptStrip", root, Bottom, new Vector2(0, -40), new Vector2(640, 96));
+        // Over the centre circle, where no figure stands at a kick-off.
+        var strip = Element(scene, "PromptStrip", root, Center, new Vector2(0, 40), new Vector2(560, 100));
         Panel(strip, Palette.Scrim, 1f);
-        var title = Label(scene, "PromptTitle", strip, "CLICK TO KICK OFF", 40, Palette.HudAccent, Center, new Vector2(0, -14), new Vector2(620, 50));
+        var title = Label(scene, "PromptTitle", strip, "CLICK TO KICK OFF", 40, Palette.HudAccent, Center, new Vector2(0, -14), new Vector2(540, 50));
         title.GameObject.AddComponent<Pulse>();
-        Label(scene, "PromptHelp", strip, "Press on one of your players, pull back, release", 20, Palette.HudText, Center, new Vector2(0, 26), new Vector2(620, 30));
+        Label(scene, "PromptHelp", strip, "Press on one of your players, pull back, release", 20, Palette.HudText, Center, new Vector2(0, 28), new Vector2(540, 30));
         return start;
     }
 
@@ -119,6 +120,7 @@ public static class MatchHudBuilder
         Panel(card, Palette.HudPanel with { A = 0.96f }, 0.12f);
         card.AddComponent<PopOnShow>();
         panel.outcomeTxt = Label(scene, "Outcome", card, "", 56, Palette.HudAccent, Top, new Vector2(0, 20), new Vector2(600, 70));
+        (panel.wonColour, panel.lostColour) = (Palette.HudAccent, Palette.Lose);
         panel.levelTxt = Label(scene, "LevelReached", card, "", 26, Palette.Win, Top, new Vector2(0, 88), new Vector2(600, 36));
         panel.player = Row(scene, card, "PlayerRow", 136);
         panel.ai = Row(scene, card, "AiRow", 212);
@@ -132,6 +134,14 @@ public static class MatchHudBuilder
         panel.betTxt = Tally(scene, panel.betPart, "Pot", "POT", Palette.HudAccent);
         // The pot flows into the balance beside it.
         Label(scene, "PotToBalance", panel.betPart, "\u2192", 30, Palette.HudAccent, new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(40, 40), TextAlign.Center, UiKit.Center);
+
+        // After a loss the pot is gone: in its place, the stake that went with it.
+        var lost = Element(scene, "StakeLost", card, Top, new Vector2(-120, 306), new Vector2(200, 64));
+        Panel(lost, Palette.Row, 0.5f);
+        Label(scene, "StakeLostCaption", lost, "POT", 16, Palette.HudMuted, Top, new Vector2(0, 5), new Vector2(180, 20));
+        Label(scene, "StakeLostText", lost, "LOST", 30, Palette.Lose, Bottom, new Vector2(0, -2), new Vector2(180, 42));
+        var standIn = root.AddComponent<ShownWith>();
+        (standIn.leader, standIn.follower, standIn.whileHidden) = (panel.betPart, lost, true);
 
         var balance = Element(scene, "Balance", card, Top, new Vector2(120, 306), new Vector2(200, 64));
         Panel(balance, Palette.Row, 0.5f);

@@ -48,7 +48,7 @@ public static class StadiumListBuilder
         var o = Element(scene, "Stadium" + stadium.name.Replace(" ", "", StringComparison.Ordinal), entries, UiKit.Center, new Vector2(x, 0), new Vector2(246, 240));
         Panel(o, Palette.Row, 0.1f);
         var item = o.AddComponent<StadiumItem>();
-        o.AddComponent<UiButton>().Clicked += item.Click;
+        Clickable(o).Clicked += item.Click;
         var pictureSize = new Vector2(218, 120);
         var pictureAt = new Vector2(0, 14);
 

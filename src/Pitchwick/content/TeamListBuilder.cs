@@ -58,7 +58,7 @@ public static class TeamListBuilder
         plate.AddComponent<teamName>().nameTxt = item.name;
         item.Initialized(team, id);
         // A tap on the centred entry picks it; a tap beside it brings that entry to the centre first.
-        o.AddComponent<UiButton>().Clicked += () =>
+        Clickable(o).Clicked += () =>
         {
             if (list.SelectedPanel == id) item.Click();
             else list.GoToPanel(id);

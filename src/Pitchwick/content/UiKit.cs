@@ -98,13 +98,20 @@ public static class UiKit
         return (root, card);
     }
 
+    /// <summary>Makes an element a button with the click every button makes.</summary>
+    public static UiButton Clickable(GameObject o)
+    {
+        var button = o.AddComponent<UiButton>();
+        button.ClickSound = UiSounds.ClickClip;
+        return button;
+    }
+
     /// <summary>A rounded button with a caption and the click every button makes; returns the button to wire.</summary>
     public static UiButton Button(Scene scene, string name, GameObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {
         var o = Element(scene, name, parent, anchor, offset, size);
         Panel(o, color, 0.5f);
-        var button = o.AddComponent<UiButton>();
-        button.ClickSound = UiSounds.ClickClip;
+        var button = Clickable(o);
         var label = Label(scene, name + "Caption", o, caption, size.Y * 0.45f, Palette.HudText, Center, Vector2.Zero, size);
         label.Shadow = false;
         return button;

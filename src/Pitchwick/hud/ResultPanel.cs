@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pitchwick.Engine.Animation;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 
@@ -38,6 +39,8 @@ public sealed class ResultPanel : PanelView
 
     public string levelUpText = "LEVEL UP!  NOW LEVEL ", topLevelText = "TOP LEVEL ";
 
+    public Color wonColour = Color.White, lostColour = Color.White;
+
     // The level the match is played at: the panel is made with the scene, before the match can end.
     private int _matchLevel;
 
@@ -56,7 +59,11 @@ public sealed class ResultPanel : PanelView
         betTxt.Text = Number(data.BetAmount);
         totalCoin.Text = Number(data.TotalCoin);
         var won = game.aiManager.GetGoalAgainst() >= game.goalCount;
-        if (outcomeTxt != null) outcomeTxt.Text = won ? "YOU WIN" : "YOU LOSE";
+        if (outcomeTxt != null)
+        {
+            outcomeTxt.Text = won ? "YOU WIN" : "YOU LOSE";
+            outcomeTxt.Color = won ? wonColour : lostColour;
+        }
         if (levelTxt != null)
         {
             // The match's end has raised the level already, unless it was the table's last.
