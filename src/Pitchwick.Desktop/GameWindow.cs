@@ -17,7 +17,7 @@ internal static class GameWindow
     private const float LongestFrame = 0.1f;
 
     /// <summary>Opens the window and plays until asked to stop; <paramref name="display"/> is let go once the window holds its own connection.</summary>
-    public static int Run(DesktopOptions options, GameDescription game, DisplayCheck display)
+    public static int Run(DesktopOptions options, StartupWork work, DisplayCheck display)
     {
         // The start-up scene switches the game's log off for players; a developer's run keeps it.
         GameLog.Verbose = options.Verbose;
@@ -35,13 +35,15 @@ internal static class GameWindow
         ShowStartPicture(frameTimes);
 
         Directory.CreateDirectory(options.DataDir);
+        // Made on other cores while the window opened.
+        var game = work.Game;
         var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
         var wishes = new WindowWishes();
 
-        using (var painter = new FramePainter(host.Assets))
+        using (var painter = new FramePainter(host.Assets, work.Fonts))
         using (var audio = new AudioPlayer(host.Assets))
         {
             InputFeed.Feed(host);
@@ -68,9 +70,12 @@ internal static class GameWindow
                 // A picture that cannot be written is reported after the final save, which matters more.
                 if (last && options.Screenshot is { } path) screenshotFailed = !Screenshot.Save(path);
                 Raylib.EndDrawing();
-                frameTimes?.Presented(host);
+                frameTimes?.Presented(host, painter);
                 watchLines?.Presented(host);
                 sceneLines?.Presented(host);
+                // The first picture comes before the sound device opens; a sound asked for in the first
+                // frame waits for the next.
+                if (frame == 1) audio.Open();
                 if (last) break;
             }
             // Leaving runs every destruction step, so the game stores what it keeps on the way out.
@@ -84,15 +89,15 @@ internal static class GameWindow
     }
 
     /// <summary>
-    /// The start-up scene's picture, its bare sky, at once: the shaders, meshes and sound device
-    /// take a moment to set up, and until its first frame a new window shows whatever was under it.
+    /// The start-up scene's sky, bare, at once: the game, the shaders and the sound device take a
+    /// moment to set up, and until its first frame a new window shows whatever was under it.
     /// </summary>
     private static void ShowStartPicture(FrameTimes? frameTimes)
     {
         Raylib.BeginDrawing();
         FramePainter.Sky(FramePainter.NoCameraBackground, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
-        frameTimes?.Presented(null);
+        frameTimes?.PresentedSky();
     }
 
     private static string Version() => typeof(GameWindow).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";

@@ -11,15 +11,21 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+// From here on start-up compiles ahead on other cores; the first run in a new folder only records.
+StartupProfile.Start(options.DataDir);
+// Opening the display is a round trip to its server: it goes on while the options are checked.
+var lookingForDisplay = Task.Run(DisplayCheck.Open);
 if (StartupChecks.Problem(options) is { } bad)
 {
+    lookingForDisplay.Result.Dispose();
     Console.Error.WriteLine($"Pitchwick: {bad}");
     return 2;
 }
-using var display = DisplayCheck.Open();
+var work = new StartupWork();
+using var display = lookingForDisplay.Result;
 if (display.Problem is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 1;
 }
-return GameWindow.Run(options, GameEntry.Create(), display);
+return GameWindow.Run(options, work, display);

@@ -1,4 +1,5 @@
 using Pitchwick.Content;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Headless;
 using Pitchwick.Engine.Scenes;
 
@@ -14,11 +15,12 @@ public static class GameBoot
 {
     /// <summary>
     /// Boots on <paramref name="dataFolder"/>; the wall clock starts at <paramref name="clockStart"/> or the
-    /// runner's default, and every frame lasts <paramref name="frameSeconds"/>.
+    /// runner's default, and every frame lasts <paramref name="frameSeconds"/>. Without an asset
+    /// table of the caller's, a scene loaded in the background is ready at once.
     /// </summary>
-    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null, DateTime? clockStart = null, float frameSeconds = 1f / 60f)
+    public static HeadlessRunner Boot(string dataFolder, int seed = 1, SceneCatalog? catalog = null, DateTime? clockStart = null, float frameSeconds = 1f / 60f, AssetTable? assets = null)
     {
-        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed, clockStart, frameSeconds);
+        var runner = new HeadlessRunner(catalog ?? GameScenes.CreateCatalog(), dataFolder, seed, clockStart, frameSeconds, assets: assets);
         DataManager.ResetForHost();
         runner.Load(GameScenes.FirstScene);
         return runner;

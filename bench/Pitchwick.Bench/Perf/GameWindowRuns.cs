@@ -1,11 +1,37 @@
 using System.Globalization;
+using Pitchwick.Content;
 using Pitchwick.Desktop;
 using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Perf;
 
-/// <summary>A run of the game's own window: its frame times by scene, when its first frame showed, its peak memory.</summary>
-public sealed record GameWindowRun(IReadOnlyList<(double Seconds, string Scene)> Frames, TimeSpan FirstFrame, long PeakResidentKb);
+/// <summary>One presented frame: the time since the one before, the scene it showed, and whether it showed all of it.</summary>
+public readonly record struct PresentedFrame(double Seconds, string Scene, bool Complete);
+
+/// <summary>
+/// A run of the game's own window: its frames, when its first picture (the bare sky) and the start-up
+/// scene's first complete frame showed, counted from the process's start (none if no frame of it was
+/// complete), and its peak memory.
+/// </summary>
+public sealed record GameWindowRun(IReadOnlyList<PresentedFrame> Frames, TimeSpan FirstFrame, TimeSpan? StartupComplete, long PeakResidentKb)
+{
+    /// <summary>
+    /// From the last frame of the start-up scene to the first complete frame of <paramref name="scene"/>,
+    /// which came in at the end of the frame after it; none if it never showed complete.
+    /// </summary>
+    public TimeSpan? FirstCompleteAfterSwitch(string scene)
+    {
+        var first = Frames.ToList().FindIndex(f => f.Scene == scene);
+        if (first < 0) return null;
+        var seconds = 0.0;
+        for (var i = first; i < Frames.Count && Frames[i].Scene == scene; i++)
+        {
+            seconds += Frames[i].Seconds;
+            if (Frames[i].Complete) return TimeSpan.FromSeconds(seconds);
+        }
+        return null;
+    }
+}
 
 /// <summary>
 /// The desktop game as shipped, run as a process of its own with its frame-time hook on: from a save
@@ -34,8 +60,9 @@ public sealed class GameWindowRuns : IDisposable
             new Dictionary<string, string> { [FrameTimes.Variable] = times });
         if (run.ExitCode != 0) throw new InvalidOperationException($"the game exited with {run.ExitCode}: {run.Errors}");
         var first = run.Output.First(o => o.Line == FrameTimes.FirstFrame).At;
-        var lines = File.ReadAllLines(times).Select(l => l.Split(' ', 2)).Select(p => (double.Parse(p[0], CultureInfo.InvariantCulture), p[1])).ToList();
-        return new GameWindowRun(lines, first, run.PeakResidentKb);
+        var startup = run.Output.Where(o => o.Line == FrameTimes.CompletePrefix + GameScenes.FirstScene).Select(o => (TimeSpan?)o.At).FirstOrDefault();
+        var presented = File.ReadAllLines(times).Select(l => l.Split(' ')).Select(p => new PresentedFrame(double.Parse(p[0], CultureInfo.InvariantCulture), p[1], p[2] == "1")).ToList();
+        return new GameWindowRun(presented, first, startup, run.PeakResidentKb);
     }
 
     public void Dispose()

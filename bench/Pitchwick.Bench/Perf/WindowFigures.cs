@@ -6,22 +6,33 @@ namespace Pitchwick.Bench.Perf;
 
 /// <summary>
 /// Figures 5 and 6, in real windows: the match's frame time against the bare drawing loop and a bare
-/// window that only clears, start-up against a bare window's, and the game's peak memory against the
+/// window that only clears; start-up (to the start-up screen's first complete frame, its logo, bar and
+/// version drawn, not the bare sky shown before it) against a bare window's first frame; how soon the
+/// menu shows complete after the start-up screen lets it in; and the game's peak memory against the
 /// bare drawing loop's. Game and yardstick runs alternate, and each ratio is the median over rounds of
 /// neighbouring runs, so that load from elsewhere on the machine falls on both sides alike.
 /// </summary>
 public static class WindowFigures
 {
-    public const double DrawBudget = 1.10, StartupBudget = 1.5;
+    public const double DrawBudget = 1.10, StartupBudget = 1.5, StartupGoal = 1.3;
+
+    /// <summary>How long after the start-up screen's switch the menu may take to show complete.</summary>
+    public const double MenuAfterSwitchBudgetMs = 200;
 
     /// <summary>How far the game's peak memory may stand above the bare drawing loop's, which holds the same assets and a match.</summary>
     public const double MemoryHeadroomMb = 20;
 
     // The first frames of a match load the scene and compile the GL's shader variants for it.
-    private const int DrawRounds = 4, GameFrames = 900, SkippedMatchFrames = 120, BareWarmUpFrames = 60, BareFrames = 500;
-    private const int StartupRounds = 5;
+    private const int DrawRounds = 4, MatchFrames = 420, SkippedMatchFrames = 120, BareWarmUpFrames = 60, BareFrames = 500;
+    // Before the match come the start-up screen's three seconds and the menu's ten, in as many frames
+    // as the machine draws in that time: a first guess, then what each run saw, for the next.
+    private const int FirstLeadIn = 1200, LongestLeadIn = 20000;
+    // A run's first frames hold the start-up screen's first complete one.
+    private const int StartupRounds = 5, StartupFrames = 5;
 
     private const string Drawing = "5 drawing", Startup = "6 start-up";
+    private const string StartupRatio = "game / bare window, to first complete frame (goal 1.30)";
+    private const string MenuAfterSwitch = "menu's first complete frame after the start-up's switch, ms";
 
     public static void Measure(ResultTable table)
     {
@@ -31,7 +42,8 @@ public static class WindowFigures
         {
             var why = "not measured: " + problem;
             table.AddUnmeasured(Drawing, "game / bare drawing, frame time", $"<= {DrawBudget:F2}", why);
-            table.AddUnmeasured(Startup, "game / bare window, time to first frame", $"<= {StartupBudget:F2}", why);
+            table.AddUnmeasured(Startup, StartupRatio, $"<= {StartupBudget:F2}", why);
+            table.AddUnmeasured(Startup, MenuAfterSwitch, $"<= {MenuAfterSwitchBudgetMs:F0}", why);
             table.AddUnmeasured(Startup, "game's peak resident memory in play, MB", $"<= bare loop + {MemoryHeadroomMb:F0}", why);
             return;
         }
@@ -41,11 +53,24 @@ public static class WindowFigures
         var bareFrames = new List<double>();
         var clearFrames = new List<double>();
         var drawRatios = new List<double>();
+        var menuAfterSwitch = new List<double>();
         long gamePeakKb = 0, barePeakKb = 0;
+        var leadIn = FirstLeadIn;
         for (var round = 0; round < DrawRounds; round++)
         {
-            var run = game.Run(GameFrames);
+            var run = game.Run(leadIn + MatchFrames);
+            var before = run.Frames.TakeWhile(f => f.Scene != MatchScene.Main).Count();
+            if (before == run.Frames.Count)
+            {
+                // The match was never reached: longer, and again.
+                leadIn *= 2;
+                if (leadIn > LongestLeadIn) throw new InvalidOperationException($"the game did not reach a match within {run.Frames.Count} frames");
+                round--;
+                continue;
+            }
+            leadIn = before + before / 10;
             gamePeakKb = Math.Max(gamePeakKb, run.PeakResidentKb);
+            menuAfterSwitch.Add(run.FirstCompleteAfterSwitch(MenuScene.SceneName)?.TotalMilliseconds ?? double.PositiveInfinity);
             var match = run.Frames.Where(f => f.Scene == MatchScene.Main).Skip(SkippedMatchFrames).Select(f => f.Seconds * 1e3).ToArray();
             var bare = ChildFrameTimes(BareDrawLoop.Mode, "the bare drawing loop");
             barePeakKb = Math.Max(barePeakKb, bare.PeakResidentKb);
@@ -60,16 +85,21 @@ public static class WindowFigures
         table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
 
         var gameStarts = new List<double>();
+        var skies = new List<double>();
         var bareStarts = new List<double>();
         for (var round = 0; round < StartupRounds; round++)
         {
-            gameStarts.Add(game.Run(1).FirstFrame.TotalMilliseconds);
+            var run = game.Run(StartupFrames);
+            gameStarts.Add(run.StartupComplete?.TotalMilliseconds ?? double.PositiveInfinity);
+            skies.Add(run.FirstFrame.TotalMilliseconds);
             bareStarts.Add(BareStartup());
         }
         var startRatios = gameStarts.Zip(bareStarts, (g, b) => g / b).ToArray();
-        table.Add(new ResultRow(Startup, $"game, ms from process start to first frame ({StartupRounds} runs)", ResultTable.Format(Stats.Median(gameStarts.ToArray()), "F0")));
+        table.Add(new ResultRow(Startup, $"game, ms from process start to its bare sky, not counted ({StartupRounds} runs)", ResultTable.Format(Stats.Median(skies.ToArray()), "F0")));
+        table.Add(new ResultRow(Startup, "game, ms from process start to the start-up screen's first complete frame", ResultTable.Format(Stats.Median(gameStarts.ToArray()), "F0")));
         table.Add(new ResultRow(Startup, "bare window, ms to first frame", ResultTable.Format(Stats.Median(bareStarts.ToArray()), "F0")));
-        table.AddAtMost(Startup, "game / bare window, time to first frame", Stats.Median(startRatios), StartupBudget, "F2");
+        table.AddAtMost(Startup, StartupRatio, Stats.Median(startRatios), StartupBudget, "F2");
+        table.AddAtMost(Startup, MenuAfterSwitch + $", median of {DrawRounds} (worst {ResultTable.Format(menuAfterSwitch.Max(), "F0")})", Stats.Median(menuAfterSwitch.ToArray()), MenuAfterSwitchBudgetMs, "F0");
         var barePeakMb = barePeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "bare drawing loop's peak resident memory (VmHWM), MB", ResultTable.Format(barePeakMb, "F0")));
         var gamePeakMb = gamePeakKb / 1024.0;

@@ -9,24 +9,28 @@ namespace Pitchwick.Desktop.Audio;
 /// <summary>
 /// Plays what the game's audio sources asked for, with the asset table's sounds: each frame the
 /// sounds the table has made since are loaded, and a clip named before it was made is made on the
-/// spot. A looping clip streams as music so it repeats without a gap. Without a sound card
-/// everything is silently skipped.
+/// spot. A looping clip streams as music so it repeats without a gap. The device opens when asked,
+/// and requests wait for it; without a sound card everything is silently skipped.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
 
     private readonly AssetTable _assets;
-    private readonly bool _ready;
+    private bool _opened, _ready;
     private readonly Dictionary<string, Clip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _playing = [];
     private readonly List<AudioCommand> _commands = [];
     private readonly List<AudioSource> _finished = [];
     private int _loaded;
 
-    public AudioPlayer(AssetTable assets)
+    public AudioPlayer(AssetTable assets) => _assets = assets;
+
+    /// <summary>Opens the sound device, which takes a moment; later calls do nothing.</summary>
+    public void Open()
     {
-        _assets = assets;
+        if (_opened) return;
+        _opened = true;
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) GameLog.Write("desktop: no audio device, the game plays silently");
@@ -45,6 +49,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     public void Update(AudioOutput output)
     {
+        if (!_opened) return;
         _commands.Clear();
         output.Drain(_commands);
         if (!_ready) return;

@@ -17,14 +17,17 @@ internal sealed class FramePainter : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureLibrary _textures;
-    private readonly FontSet _fonts = new();
+    private readonly FontSet _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
     private readonly EdgeSmoothing _smoothing = new();
 
-    public FramePainter(AssetTable assets)
+    /// <param name="assets">The game's pictures.</param>
+    /// <param name="fonts">The UI's faces, which the painter owns from now on (made early, they rasterise while the window opens); new ones when none are given.</param>
+    public FramePainter(AssetTable assets, FontSet? fonts = null)
     {
+        _fonts = fonts ?? new FontSet();
         _textures = new TextureLibrary(assets);
         _scene = new SceneRenderer(_meshes, _textures);
         _ui = new UiRenderer(_fonts, _textures);
@@ -41,12 +44,23 @@ internal sealed class FramePainter : IDisposable
         _fonts.UploadReady();
     }
 
+    /// <summary>Every one of <paramref name="pictures"/> is on the GPU and so is the labels' face: a frame painted now shows them all.</summary>
+    public bool Holds(IReadOnlyList<string> pictures)
+    {
+        if (!_fonts.BoldUploaded) return false;
+        foreach (var name in pictures)
+            if (!_textures.Holds(name)) return false;
+        return true;
+    }
+
     /// <param name="host">The game whose scenes are drawn.</param>
     /// <param name="smoothEdges">Anti-alias the 3D view (the UI has smooth edges of its own).</param>
     public void Paint(GameHost host, bool smoothEdges)
     {
         _list.Gather(host);
         var camera = _list.Camera;
+        // Only the 3D view has edges to smooth: a scene without a camera is sky and UI.
+        smoothEdges &= camera != null;
         if (smoothEdges) _smoothing.Begin(host.Screen.Width, host.Screen.Height);
         var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
         if (camera != null) _scene.Draw(_list, camera, host.Screen, RaylibConvert.Rgb(horizon));

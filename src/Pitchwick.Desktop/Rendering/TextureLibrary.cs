@@ -30,6 +30,9 @@ internal sealed class TextureLibrary(AssetTable assets) : IDisposable
         }
     }
 
+    /// <summary>The picture is on the GPU already.</summary>
+    public bool Holds(string name) => _byName.ContainsKey(name);
+
     /// <summary>A mesh's texture, which multiplies its colour: plain white for none or for a name the table cannot make.</summary>
     public Texture2D For(string? name) => name != null && TryGet(name, out var texture) ? texture : White;
 

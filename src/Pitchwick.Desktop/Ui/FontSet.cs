@@ -6,8 +6,9 @@ namespace Pitchwick.Desktop.Ui;
 /// <summary>
 /// The two faces of the UI, rasterised large once and scaled down with filtering. Rasterising is
 /// CPU work and takes a while, so the bold face, which the game's labels use, starts on a worker
-/// thread at once and only its upload waits for the main thread. The regular face is made the
-/// first time a label asks for it: each face holds several megabytes.
+/// thread as soon as the set is made, which may be before the window opens (it touches no GPU),
+/// and only its upload waits for the main thread. The regular face is made the first time a label
+/// asks for it: each face holds several megabytes.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -22,6 +23,9 @@ internal sealed class FontSet : IDisposable
     public Font Bold => _bold ??= Upload(_boldAtlas.GetAwaiter().GetResult(), BoldFile);
 
     public Font Regular => _regular ??= Upload(GlyphAtlas.Rasterise(RegularFile), RegularFile);
+
+    /// <summary>The bold face is on the GPU: labels in it draw in it, with no wait.</summary>
+    public bool BoldUploaded => _bold != null;
 
     /// <summary>Uploads the bold face as soon as its glyphs are ready, so no label has to wait for them.</summary>
     public void UploadReady()

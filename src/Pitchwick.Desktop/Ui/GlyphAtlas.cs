@@ -39,6 +39,9 @@ internal sealed unsafe class GlyphAtlas
             if (glyphs == null) return null;
             Rectangle* recs;
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, RasterSize, GlyphPadding, 0);
+            // Mipmaps keep small labels smooth instead of grainy when the 96 px glyphs shrink. Made
+            // here, in memory: a software GL's own take a tenth of a second of the main thread.
+            Raylib.ImageMipmaps(ref image);
             // Each glyph's own bitmap is now a copy of its place in the atlas; only drawing text
             // into a picture in memory reads it, and the game never does.
             for (var i = 0; i < Codepoints.Length; i++)
@@ -50,13 +53,11 @@ internal sealed unsafe class GlyphAtlas
         }
     }
 
-    /// <summary>The font, its atlas on the GPU; the picture in memory is let go, the glyphs pass to the font.</summary>
+    /// <summary>The font, its atlas and the atlas's mipmaps on the GPU; the picture in memory is let go, the glyphs pass to the font.</summary>
     public Font Upload()
     {
         var texture = Raylib.LoadTextureFromImage(_image);
         Raylib.UnloadImage(_image);
-        // Mipmaps keep small labels smooth instead of grainy when the 96 px glyphs shrink.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = RasterSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
     }

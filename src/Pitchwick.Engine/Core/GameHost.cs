@@ -86,13 +86,17 @@ public sealed class GameHost
         _keepAlive.Unload();
     }
 
-    /// <summary>Replaces the active scene at once: its objects are destroyed, the new one built and created.</summary>
+    /// <summary>
+    /// Replaces the active scene at once: its objects are destroyed, the new one built and created.
+    /// A background load the replaced scene asked for goes with it.
+    /// </summary>
     public void LoadSceneNow(string name) => LoadSceneNow(Catalog.IndexOf(name) is var i and >= 0 ? i : throw new ArgumentException($"no scene named '{name}' in the build", nameof(name)));
 
     public void LoadSceneNow(int buildIndex)
     {
         var definition = Catalog[buildIndex];
         var old = ActiveScene;
+        if (_pendingAsync?.AskedBy == old) _pendingAsync = null;
         old?.Unload();
         var scene = new Scene(this, definition.Name, buildIndex);
         ActiveScene = scene;
@@ -110,14 +114,15 @@ public sealed class GameHost
 
     /// <summary>
     /// Starts making the scene's assets on worker threads; the scene replaces the active one at the
-    /// end of the first frame by which they are all made and activation is allowed.
+    /// end of the first frame by which they are all made and activation is allowed, unless the scene
+    /// that asked is replaced first. A second ask replaces the first.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         var definition = Catalog[buildIndex];
         var assets = Assets.Prepare(definition.AssetsToPrepare(Assets));
         foreach (var name in assets.Unknown) GameLog.Error($"scene '{definition.Name}' needs '{name}', which no asset recipe makes");
-        _pendingAsync = new SceneLoadOperation(buildIndex, assets);
+        _pendingAsync = new SceneLoadOperation(buildIndex, assets, ActiveScene);
         return _pendingAsync;
     }
 

@@ -10,6 +10,13 @@ public abstract class SceneDefinition
     public abstract void Build(Scene scene);
 
     /// <summary>
+    /// Reads, on any thread and ahead of time, the data <see cref="Build"/> will read, so that building
+    /// the scene is quick when it comes to it; a host may call it before the scene is loaded. By
+    /// default nothing.
+    /// </summary>
+    public virtual void ReadAhead() { }
+
+    /// <summary>
     /// The assets an asynchronous load makes before it lets this scene in. By default every asset
     /// of the build: the first such load makes them all, and later ones find them made.
     /// </summary>

@@ -1,12 +1,18 @@
+using System.Numerics;
+using Pitchwick.Content.Art;
+using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
 using Pitchwick.Sdk;
+using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
 
 /// <summary>
 /// The start-up scene: it switches the log off, creates the services that live for the whole run
-/// (the player's settings, the idle reward, which loads the save, and the SDK start-up), then hands
-/// over to the next scene of the build.
+/// (the player's settings, the idle reward, which loads the save, and the SDK start-up), then shows
+/// the logo, the version and a bar while the next scene of the build loads in the background. Its
+/// only picture is the logo, so its first frame is quick to make.
 /// </summary>
 public sealed class BootScene : SceneDefinition
 {
@@ -30,7 +36,33 @@ public sealed class BootScene : SceneDefinition
         sdk.AddComponent<AnalyticsManager>().sdk = new LocalAnalytics(progression, scene.Host.Clock);
         sdk.AddComponent<FacebookManager>().sdk = new LocalSocial();
         sdk.AddComponent<SdkManager>();
-        scene.CreateObject("Loader").AddComponent<StartupLoader>();
+        StartScreen(scene);
+    }
+
+    public override IEnumerable<string> AssetsToPrepare(AssetTable assets) => [GameArt.Logo];
+
+    /// <summary>The data files read at creation, which are kept once read.</summary>
+    public override void ReadAhead() => SaveLimits();
+
+    private static void StartScreen(Scene scene)
+    {
+        var canvas = Fill(scene, "Canvas", null);
+        var logo = Element(scene, "Logo", canvas, UiKit.Center, new Vector2(0, -60), new Vector2(LogoPainter.Width, LogoPainter.Height) * 0.7f);
+        logo.AddComponent<UiImage>().Sprite = GameArt.Logo;
+
+        var track = Element(scene, "ProgressBar", canvas, UiKit.Center, new Vector2(0, 220), new Vector2(520, 16));
+        Panel(track, Palette.Row, 1f, Palette.HudPanel);
+        var filler = Panel(Fill(scene, "Filler", track), Palette.HudAccent, 1f);
+        var loader = track.AddComponent<LevelLoader>();
+        loader.filler = filler;
+
+        var version = Label(scene, "Version", canvas, "", 22, Palette.HudMuted, BottomRight, new Vector2(-28, -18), new Vector2(420, 32), TextAlign.Right);
+        var splash = canvas.AddComponent<SplashScreen>();
+        splash.version = version;
+        splash.progressBar = loader;
+
+        var loading = scene.CreateObject("Loading");
+        loading.AddComponent<LoadingManager>().loadingType = LoadingType.Type1;
     }
 
     /// <summary>What a save may hold: the difficulty table's levels, the team list, the shortest opponent name list.</summary>

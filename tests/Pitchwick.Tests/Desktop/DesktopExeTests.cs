@@ -1,3 +1,4 @@
+using Pitchwick.Content;
 using Pitchwick.Desktop;
 using Raylib_cs;
 
@@ -36,22 +37,27 @@ public sealed class DesktopExeTests : IDisposable
         }
     }
 
-    [WindowTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Each_scene_shown_is_announced_on_standard_output_only_when_asked(bool asked)
+    [WindowFact]
+    public void Each_scene_shown_is_announced_on_standard_output_when_asked()
     {
-        var result = DesktopProcess.Run(["--autostart", "--frames", "20", "--data-dir", Path.Combine(_folder, "data")], env =>
-        {
-            if (asked) env[SceneLines.Variable] = "1";
-        });
+        using var game = DesktopProcess.Start(["--autostart", "--data-dir", Path.Combine(_folder, "data")], env => env[SceneLines.Variable] = "1");
+
+        // The start-up screen is up until its bar has filled and let the menu in, a few seconds on;
+        // on a first run the menu's play button, pressed by --autostart, leads to the tutorial.
+        var startup = game.WaitForLine(SceneLines.Prefix + GameScenes.FirstScene);
+        var menu = game.WaitForLine(SceneLines.Prefix + MenuScene.SceneName);
+        var tutorial = game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial);
+
+        Assert.True(startup < menu && menu < tutorial, $"the start-up screen, the menu and the tutorial were announced on lines {startup}, {menu} and {tutorial}");
+    }
+
+    [WindowFact]
+    public void Scenes_are_not_announced_unless_asked()
+    {
+        var result = DesktopProcess.Run(["--autostart", "--frames", "20", "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
-        var announced = result.Stdout.Split('\n').Where(l => l.StartsWith(SceneLines.Prefix, StringComparison.Ordinal));
-        // Start-up hands over to the menu within its first frame, so it is never on screen; on a first
-        // run the menu's play button, pressed by --autostart, leads to the tutorial.
-        string[] expected = asked ? ["scene Menu", "scene Tutorial"] : [];
-        Assert.Equal(expected, announced);
+        Assert.DoesNotContain(result.Stdout.Split('\n'), l => l.StartsWith(SceneLines.Prefix, StringComparison.Ordinal));
     }
 
     [WindowFact]

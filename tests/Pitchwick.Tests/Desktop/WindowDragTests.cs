@@ -39,7 +39,8 @@ public sealed class WindowDragTests : IDisposable
     {
         var layout = Layout();
         using var game = DesktopProcess.Start(
-            ["--autostart", "--frames", "600", "--data-dir", DataFolder],
+            // The start-up screen takes some two hundred of these frames before the menu.
+            ["--autostart", "--frames", "800", "--data-dir", DataFolder],
             env => env[SceneLines.Variable] = "1");
         // The menu's play button is pressed by --autostart; the tutorial takes input from its first frame on.
         game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial);

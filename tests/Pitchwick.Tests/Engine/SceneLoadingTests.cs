@@ -132,6 +132,30 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_background_load_goes_with_the_scene_that_asked_for_it_when_another_scene_is_loaded_directly()
+    {
+        var table = GatedTable(1);
+        var runner = Run(table);
+        runner.Host.Catalog.Add(new LambdaScene("C", _ => { }));
+        var dropped = runner.Host.LoadSceneAsync(1);
+        dropped.AllowSceneActivation = false;
+        runner.Step();
+
+        runner.Host.LoadSceneNow("C");
+        // Everything it waited for is made and it is let in: it stays out all the same.
+        Make(dropped, 0);
+        dropped.AllowSceneActivation = true;
+        runner.Step(5);
+
+        Assert.Equal(("C", false), (runner.Scene.Name, dropped.IsDone));
+        Assert.True(table.IsMade(Name(0)), "the dropped load's picture was not kept in the table");
+        // The scene that replaced it may load in the background itself.
+        var next = runner.Host.LoadSceneAsync(1);
+        runner.Step();
+        Assert.Equal(("B", true), (runner.Scene.Name, next.IsDone));
+    }
+
+    [Fact]
     public void A_recipe_that_fails_or_a_name_no_recipe_makes_is_logged_and_does_not_hold_the_scene_back()
     {
         var table = new AssetTable().AddImage("broken", () => throw new InvalidDataException("paint ran out"));

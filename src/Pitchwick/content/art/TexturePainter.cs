@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pitchwick.Engine.Assets;
 using static Pitchwick.Content.Art.Pixels;
 
@@ -12,6 +13,10 @@ internal static class TexturePainter
 {
     /// <summary>Tiled surfaces seen at a slant: mipmapped and sharp at grazing angles.</summary>
     private static readonly ImageSampling Surface = new(ImageFilter.Anisotropic, ImageWrap.Repeat, Mipmaps: true);
+
+    private static readonly Vector3 BallWhite = new(0.96f, 0.96f, 0.94f);
+    private static readonly Vector3 BallBlack = new(0.09f, 0.09f, 0.11f);
+    private static readonly Vector3 BallSeam = new(0.62f, 0.62f, 0.64f);
 
     /// <summary>
     /// Mowing stripes across v, light and a shade darker, with a fine grain so close-ups are not flat.
@@ -42,12 +47,7 @@ internal static class TexturePainter
     /// </summary>
     public static ImageData Ball(int width, int height)
     {
-        var pentagons = Pentagons();
-        var hexagons = Hexagons();
         var pixels = new byte[width * height * 4];
-        var white = new Vector3(0.96f, 0.96f, 0.94f);
-        var black = new Vector3(0.09f, 0.09f, 0.11f);
-        var seam = new Vector3(0.62f, 0.62f, 0.64f);
         for (var y = 0; y < height; y++)
         {
             var theta = (y + 0.5f) / height * 2f * MathF.PI;
@@ -55,19 +55,32 @@ internal static class TexturePainter
             {
                 var phi = (x + 0.5f) / width * MathF.PI;
                 var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(phi));
-                // A pentagon's inradius is 0.794 of a hexagon's with the same edge: weighting the
-                // angular distance by it puts each boundary where the stitched panels meet.
-                var (bestPent, secondPent) = TwoNearest(dir, pentagons, 1f / 0.794f);
-                var (bestHex, secondHex) = TwoNearest(dir, hexagons, 1f);
-                var best = MathF.Min(bestPent, bestHex);
-                var second = MathF.Min(MathF.Max(bestPent, bestHex), MathF.Min(secondPent, secondHex));
-                var colour = bestPent < bestHex ? black : white;
-                if (second - best < 0.035f) colour = seam;
-                Put(pixels, (y * width + x) * 4, colour, 1f);
+                Put(pixels, (y * width + x) * 4, BallSurface(dir), 1f);
             }
         }
         // Wraps once around the sphere; seen whole and small, so no need to be sharp at a slant.
         return new ImageData(width, height, pixels, new ImageSampling(ImageFilter.Trilinear, ImageWrap.Repeat, Mipmaps: true));
+    }
+
+    /// <summary>
+    /// The football's surface seen from its centre in the unit direction <paramref name="dir"/>:
+    /// black pentagons, white hexagons, grey seams where they meet. The seams' edges blend over
+    /// <paramref name="softness"/> radians; 0 gives hard edges.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Vector3 BallSurface(Vector3 dir, float softness = 0f)
+    {
+        const float seamWidth = 0.035f;
+        // A pentagon's inradius is 0.794 of a hexagon's with the same edge: weighting the
+        // angular distance by it puts each boundary where the stitched panels meet.
+        var (bestPent, secondPent) = TwoNearest(dir, PentagonCentres, 1f / 0.794f);
+        var (bestHex, secondHex) = TwoNearest(dir, HexagonCentres, 1f);
+        var best = MathF.Min(bestPent, bestHex);
+        var second = MathF.Min(MathF.Max(bestPent, bestHex), MathF.Min(secondPent, secondHex));
+        var panel = bestPent < bestHex ? BallBlack : BallWhite;
+        var gap = second - best;
+        var seam = softness > 0 ? Math.Clamp((seamWidth - gap) / softness + 0.5f, 0f, 1f) : gap < seamWidth ? 1f : 0f;
+        return Vector3.Lerp(panel, BallSeam, seam);
     }
 
     /// <summary>White cords on nothing: a goal net whose holes show what is behind it.</summary>
@@ -89,19 +102,28 @@ internal static class TexturePainter
         return new ImageData(size, size, pixels, Surface);
     }
 
+    /// <summary>The two smallest angles from <paramref name="dir"/> to the centres, times <paramref name="weight"/>.</summary>
     private static (float Best, float Second) TwoNearest(Vector3 dir, Vector3[] centres, float weight)
     {
-        float best = float.MaxValue, second = float.MaxValue;
+        // The nearest centres have the largest dot products: only those two need their angle.
+        float best = float.MinValue, second = float.MinValue;
         foreach (var c in centres)
         {
-            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(dir, c), -1f, 1f)) * weight;
-            if (angle < best) (best, second) = (angle, best);
-            else if (angle < second) second = angle;
+            var dot = Vector3.Dot(dir, c);
+            if (dot > best) (best, second) = (dot, best);
+            else if (dot > second) second = dot;
         }
-        return (best, second);
+        return (Angle(best) * weight, Angle(second) * weight);
     }
 
+    private static float Angle(float dot) => MathF.Acos(Math.Clamp(dot, -1f, 1f));
+
     /// <summary>The vertices of an icosahedron: the centres of the pentagons.</summary>
+    private static readonly Vector3[] PentagonCentres = Pentagons();
+
+    /// <summary>The vertices of a dodecahedron: the centres of the hexagons.</summary>
+    private static readonly Vector3[] HexagonCentres = Hexagons();
+
     private static Vector3[] Pentagons()
     {
         var g = (1f + MathF.Sqrt(5f)) / 2f;
@@ -116,7 +138,6 @@ internal static class TexturePainter
         return [.. list.Select(Vector3.Normalize)];
     }
 
-    /// <summary>The vertices of a dodecahedron: the centres of the hexagons.</summary>
     private static Vector3[] Hexagons()
     {
         var g = (1f + MathF.Sqrt(5f)) / 2f;
