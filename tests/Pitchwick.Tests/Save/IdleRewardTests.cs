@@ -39,8 +39,8 @@ public sealed class IdleRewardTests : IDisposable
     public void The_menu_pays_a_coin_once_a_period_has_passed_and_shows_it_when_its_animation_says()
     {
         var runner = Boot(Start);
-        runner.Step();
-        Assert.Equal("Menu", runner.Scene.Name);
+        // The start-up screen lets the menu in by itself once its bar has filled; the wall clock stands still meanwhile.
+        Assert.True(runner.RunUntil(() => runner.Scene.Name == MenuScene.SceneName, 10f), "the start-up screen never let the menu in");
         var panel = runner.Scene.FindComponent<MainMenuPanel>()!;
         var effect = panel.getIdleRewardParticle;
         runner.Step(10);
