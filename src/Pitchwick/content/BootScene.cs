@@ -50,7 +50,7 @@ public sealed class BootScene : SceneDefinition
         var logo = Element(scene, "Logo", canvas, UiKit.Center, new Vector2(0, -60), new Vector2(LogoPainter.Width, LogoPainter.Height) * 0.7f);
         logo.AddComponent<UiImage>().Sprite = GameArt.Logo;
 
-        var track = Element(scene, "ProgressBar", canvas, UiKit.Center, new Vector2(0, 220), new Vector2(520, 16));
+        var track = Element(scene, "ProgressBar", canvas, UiKit.Center, new Vector2(0, 200), new Vector2(520, 16));
         Panel(track, Palette.Row, 1f, Palette.HudPanel);
         var filler = Panel(Fill(scene, "Filler", track), Palette.HudAccent, 1f);
         var loader = track.AddComponent<LevelLoader>();
