@@ -1,26 +1,13 @@
 using Pitchwick.Desktop;
 
+// Opening the display is a round trip to its server: it goes on while the options are read and checked.
+var lookingForDisplay = Task.Run(DisplayCheck.Open);
 var (options, error) = CommandLine.Parse(args);
-if (options is null)
-{
-    Console.Error.WriteLine($"Pitchwick: {error}");
-    return 2;
-}
-if (options.Help)
-{
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
-}
+if (options is null) return Answer(Console.Error, $"Pitchwick: {error}", 2);
+if (options.Help) return Answer(Console.Out, CommandLine.Usage, 0);
 // From here on start-up compiles ahead on other cores; the first run in a new folder only records.
 StartupProfile.Start(options.DataDir);
-// Opening the display is a round trip to its server: it goes on while the options are checked.
-var lookingForDisplay = Task.Run(DisplayCheck.Open);
-if (StartupChecks.Problem(options) is { } bad)
-{
-    lookingForDisplay.Result.Dispose();
-    Console.Error.WriteLine($"Pitchwick: {bad}");
-    return 2;
-}
+if (StartupChecks.Problem(options) is { } bad) return Answer(Console.Error, $"Pitchwick: {bad}", 2);
 var work = new StartupWork();
 using var display = lookingForDisplay.Result;
 if (display.Problem is { } problem)
@@ -29,3 +16,11 @@ if (display.Problem is { } problem)
     return 1;
 }
 return GameWindow.Run(options, work, display);
+
+// Ends before any window, letting go of the display.
+int Answer(TextWriter to, string text, int exitCode)
+{
+    lookingForDisplay.Result.Dispose();
+    to.WriteLine(text);
+    return exitCode;
+}
