@@ -35,8 +35,9 @@ public sealed record GameWindowRun(IReadOnlyList<PresentedFrame> Frames, TimeSpa
 
 /// <summary>
 /// The desktop game as shipped, run as a process of its own with its frame-time hook on: from a save
-/// whose tutorial is done, --autostart takes it from the menu into a match, where the AI plays and
-/// the start prompt is pressed whenever it shows. Sound is left as the machine has it: a null
+/// whose tutorial is done, the start-up screen lets the menu in once its bar has filled, and
+/// --autostart takes it from there into a match, where the AI plays and the start prompt is pressed
+/// whenever it shows. Sound is left as the machine has it: a null
 /// device would keep no time, and the mixer would then run flat out on a core of its own.
 /// </summary>
 public sealed class GameWindowRuns : IDisposable
