@@ -22,9 +22,11 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// The pull that sends the tutorial's ball into the net, from the figure it rests before (the
-    /// keeper): in window pixels from the figure, found by playing it headless at 60 frames a second.
+    /// keeper): in window pixels from the figure. The long shot is sensitive to how the frames fall,
+    /// so it was found by playing the tutorial headless at 20 to 144 frames a second, steady and
+    /// uneven: it and every pull up to 3° either side of it or 3 pixels shorter scored in all 42 runs.
     /// </summary>
-    private static readonly Vector2 ScoringPull = new Vector2(MathF.Cos(128f * MathF.PI / 180f), MathF.Sin(128f * MathF.PI / 180f)) * 150f;
+    private static readonly Vector2 ScoringPull = new Vector2(MathF.Cos(111f * MathF.PI / 180f), MathF.Sin(111f * MathF.PI / 180f)) * 110f;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-road-").FullName;
     private readonly string _shots = Environment.GetEnvironmentVariable("PITCHWICK_TEST_SHOTS") is { Length: > 0 } shots ? shots : "";
