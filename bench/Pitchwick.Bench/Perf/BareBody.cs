@@ -10,8 +10,8 @@ namespace Pitchwick.Bench.Perf;
 /// </summary>
 internal sealed class BareBody(World world, BodyRecipe recipe, int index)
 {
-    // The index, boxed once, for the pair filter to read back.
-    private readonly object _tag = index;
+    // Made once, for the pair filter to read back.
+    private readonly BareTag _tag = new(index, recipe);
 
     public RigidBody? Jitter { get; private set; }
 

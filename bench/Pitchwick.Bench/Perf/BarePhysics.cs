@@ -13,10 +13,10 @@ namespace Pitchwick.Bench.Perf;
 /// work of play and nothing the game does not. The same shapes and materials, continuous collision
 /// on the ball, single-threaded steps of <see cref="GameTime.FixedDeltaTime"/>, the figures' springs
 /// and the drag applied to the velocities in the pre-step, a pulled figure kept out of every pair
-/// while it is a trigger, and a body out of play out of the world. Its motion is play's own: before
-/// each step it takes the velocities, springs and drag the game's bodies had, and their positions
-/// only where the game moved them by hand or the two worlds have drifted apart, so that its
-/// bodies keep their contacts as the game's do.
+/// while it is a trigger, layers that pass through each other kept apart, and a body out of play
+/// out of the world. Its motion is play's own: before each step it takes the velocities, springs
+/// and drag the game's bodies had, and their positions only where the game moved them by hand or
+/// the two worlds have drifted apart, so that its bodies keep their contacts as the game's do.
 /// </summary>
 public sealed class BarePhysics : IDisposable
 {
@@ -37,7 +37,7 @@ public sealed class BarePhysics : IDisposable
         _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity };
         var moving = recipes.Where(r => r.Moving).ToArray();
         _now = new BodyState[moving.Length];
-        _world.BroadPhaseFilter = new TriggerPairs(_now);
+        _world.BroadPhaseFilter = new BarePairs(_now, scene.Physics.Layers);
         _bodies = [.. moving.Select((r, i) => new BareBody(_world, r, i))];
         foreach (var r in recipes.Where(r => !r.Moving)) CreateStatic(r);
         var masses = moving.Select(r => r.Mass).ToArray();
@@ -102,6 +102,7 @@ public sealed class BarePhysics : IDisposable
     private void CreateStatic(BodyRecipe s)
     {
         var body = _world.CreateRigidBody();
+        body.Tag = new BareTag(-1, s);
         body.Position = s.Position;
         body.Orientation = s.Rotation;
         body.MotionType = MotionType.Static;

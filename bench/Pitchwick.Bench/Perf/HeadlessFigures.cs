@@ -14,6 +14,9 @@ public static class HeadlessFigures
 
     public static void Measure(ResultTable table)
     {
+        // A first run, thrown away, as for the scaling table: the first replay in a process measured
+        // the bare world up to half again slower than every later one, and the ratio below 1.
+        TimedPlay.Measure(ScalingFigures.WarmUpSeconds, 1, ScalingFigures.ChunkSeconds);
         var s = TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds);
         var frameMicroseconds = s.FrameTicks.Select(t => t * 1e6 / Stopwatch.Frequency).ToArray();
         var window = $"{s.SimulatedSeconds:F0} s";

@@ -6,7 +6,7 @@ using Pitchwick.Engine.Scenes;
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>One body of a scene, its shapes built as the engine builds them. A moving body's spring damper is 0 if it has no spring.</summary>
-public sealed record BodyRecipe(bool Moving, Vector3 Position, Quaternion Rotation, IReadOnlyList<RigidBodyShape> Shapes,
+public sealed record BodyRecipe(bool Moving, Vector3 Position, Quaternion Rotation, IReadOnlyList<RigidBodyShape> Shapes, IReadOnlyList<int> ShapeLayers,
     float Mass, bool Gravity, bool KeepUpright, bool LockHeight, bool Ccd, float Friction, float Restitution, float SpringDamper);
 
 /// <summary>
@@ -34,7 +34,7 @@ public static class SceneBodies
 
     private static BodyRecipe Recipe(GameObject o, List<Collider> colliders, bool moving, float mass, bool gravity, bool upright, bool lockHeight, bool ccd, float damper) =>
         // As in the engine, a body takes the largest friction and restitution of its colliders.
-        new(moving, o.Transform.Position, o.Transform.Rotation, [.. colliders.Select(c => ShapeRecipe.Of(c, o).Build())],
+        new(moving, o.Transform.Position, o.Transform.Rotation, [.. colliders.Select(c => ShapeRecipe.Of(c, o).Build())], [.. colliders.Select(c => c.GameObject.Layer)],
             mass, gravity, upright, lockHeight, ccd,
             MathF.Max(0, colliders.Max(c => c.Friction)), Math.Clamp(colliders.Max(c => c.Restitution), 0, 1), damper);
 }
