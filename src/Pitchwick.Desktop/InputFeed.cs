@@ -23,14 +23,14 @@ internal static class InputFeed
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMouseWheelMove());
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) host.Keys.Feed(GameKey.Back, true);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        // From raylib's queue of presses rather than the key states, which miss a key pressed and
+        // let go between two frames: a quick tap, or a press that a slow frame swallowed.
         // Alt+Enter is the desktop's other fullscreen key, so it must not also press a button.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if ((enter && !alt) || Raylib.IsKeyPressed(KeyboardKey.Space)) host.Keys.Feed(GameKey.Confirm, true);
-        if ((enter && alt) || Raylib.IsKeyPressed(KeyboardKey.F11)) host.Keys.Feed(GameKey.Fullscreen, true);
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) host.Keys.Feed(GameKey.Mute, true);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Keys.Feed(GameKey.FrameRate, true);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (GameKeyFor(key, alt) is { } gameKey) host.Keys.Feed(gameKey, true);
+        }
         // Held arrows repeat at the system's rate, as they do in any list.
         FeedArrow(host, KeyboardKey.Left, GameKey.Left);
         FeedArrow(host, KeyboardKey.Right, GameKey.Right);
@@ -38,8 +38,24 @@ internal static class InputFeed
         FeedArrow(host, KeyboardKey.Down, GameKey.Down);
     }
 
+    private static GameKey? GameKeyFor(KeyboardKey key, bool alt) => key switch
+    {
+        KeyboardKey.Escape => GameKey.Back,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => alt ? GameKey.Fullscreen : GameKey.Confirm,
+        KeyboardKey.Space => GameKey.Confirm,
+        KeyboardKey.F11 => GameKey.Fullscreen,
+        KeyboardKey.M => GameKey.Mute,
+        KeyboardKey.F3 => GameKey.FrameRate,
+        KeyboardKey.Left => GameKey.Left,
+        KeyboardKey.Right => GameKey.Right,
+        KeyboardKey.Up => GameKey.Up,
+        KeyboardKey.Down => GameKey.Down,
+        _ => null,
+    };
+
+    // The first press of an arrow comes from the queue; these are the repeats while it is held.
     private static void FeedArrow(GameHost host, KeyboardKey key, GameKey gameKey)
     {
-        if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) host.Keys.Feed(gameKey, true);
+        if (Raylib.IsKeyPressedRepeat(key)) host.Keys.Feed(gameKey, true);
     }
 }

@@ -150,6 +150,9 @@ internal sealed class DesktopProcess : IDisposable
         Xdotool([.. args]);
     }
 
+    /// <summary>Presses and lets go of a key at once, quicker than a frame, as a fast tap can be.</summary>
+    public static void TapKey(string key) => Xdotool("key", key, "sleep", "0.05");
+
     /// <summary>The size of the X screen, which a fullscreen window fills.</summary>
     public static (int Width, int Height) DisplaySize()
     {

@@ -55,7 +55,8 @@ public sealed class WindowHabitsTests : IDisposable
         var back = game.WaitForLine(WindowLine(1280, 720), full);
         Assert.DoesNotContain(game.LinesFrom(paused)[..(back - paused)], l => l.StartsWith(BallLine, StringComparison.Ordinal));
 
-        DesktopProcess.PressKeys("Escape");
+        // A tap let go before the next frame still counts.
+        DesktopProcess.TapKey("Escape");
         var resumed = game.WaitForLine(SceneLines.TimeScalePrefix + "1", back);
         Assert.DoesNotContain(game.LinesFrom(paused)[..(resumed - paused)], l => l.StartsWith(BallLine, StringComparison.Ordinal));
         game.WaitForLineStarting(BallLine, resumed);
