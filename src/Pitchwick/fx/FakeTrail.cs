@@ -30,9 +30,29 @@ public sealed class FakeTrail : Component
         m_LineRenderer.PositionCount = m_TrailResolution;
         m_LineSegmentPositions = new Vector3[m_TrailResolution];
         m_LineSegmentVelocities = new Vector3[m_TrailResolution];
+        LayAtRest();
+    }
+
+    /// <summary>
+    /// Lays the trail at rest where its object now stands, for an object put somewhere by hand:
+    /// otherwise the points chase it from where it was, a streak across everything between.
+    /// </summary>
+    internal void StartOver()
+    {
+        // Before its first run the trail has no points yet, and lays them where the object is then.
+        if (m_LineSegmentPositions.Length == 0) return;
+        LayAtRest();
+        for (var i = 0; i < m_LineSegmentPositions.Length; i++) m_LineRenderer.SetPosition(i, m_LineSegmentPositions[i]);
+    }
+
+    private void LayAtRest()
+    {
         var d = GetDirection();
-        for (var i = 0; i < m_TrailResolution; i++)
+        for (var i = 0; i < m_LineSegmentPositions.Length; i++)
+        {
+            m_LineSegmentVelocities[i] = Vector3.Zero;
             m_LineSegmentPositions[i] = i == 0 ? m_Transform.Position : m_Transform.Position + d * (m_Offset * i);
+        }
     }
 
     public override void OnLateUpdate()

@@ -115,11 +115,15 @@ public sealed class Ball : Component
     {
         GameObject.SetActive(true);
         Transform.Position = startPos.Position;
+        StartTrailOver();
         var n = Host.Random.Range(minStartForce, maxStartForce);
         rb.AddImpulse(startPos.Forward * n);
     }
 
     public void RespawnBall(bool isGoalWithPlayer) => SelectCorner(!isGoalWithPlayer);
+
+    // Put somewhere by hand, the ball takes its trail along rather than drawing a streak from where it was.
+    private void StartTrailOver() => trail.GetComponent<Quorrel.Visual.FakeTrail>()?.StartOver();
 
     public void ActiveTrail() => trail.GetComponent<LineRenderer>()!.Enabled = true;
 
@@ -178,6 +182,7 @@ public sealed class Ball : Component
         rb.IsKinematic = true;
         GameObject.SetActive(true);
         Transform.Position = playerRespawnBall.Position;
+        StartTrailOver();
         GameManager.Instance.isStartGame = true;
         checkBallVelocityForTutorial = false;
         rb.IsKinematic = false;
