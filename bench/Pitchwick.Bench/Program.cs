@@ -6,11 +6,13 @@ using Pitchwick.Bench.Reliability;
 return args.FirstOrDefault() switch
 {
     "difficulty" => DifficultyTable.Run(args[1..]),
+    "deadballs" => DeadBallMap.Run(args[1..]),
     "perf" => PerfCommand.Run(args[1..]),
     "reliability" => ReliabilityCommand.Run(args[1..]),
     // Child modes: one level of the difficulty table, the yardsticks for perf's window figures,
     // and the process reliability kills.
     LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
+    DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
     SaveStorm.Mode when args.Length == 2 => SaveStorm.Run(args[1]),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
@@ -20,6 +22,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | perf [--check] | reliability [--check] [a b c d e]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e]");
     return 2;
 }
