@@ -73,8 +73,7 @@ public static class DeadBallMap
         var matches = int.Parse(args[2], CultureInfo.InvariantCulture);
         GameLog.Enabled = false;
         var kickOffs = 0;
-        var firstSeed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
-        for (var seed = firstSeed; seed < firstSeed + matches; seed++)
+        for (var seed = 1; seed <= matches; seed++)
         {
             // The same seeds as the difficulty table, so the two tell of the same matches.
             using var match = new HeadlessMatch(seed * 7919 + level, level, withBot);
@@ -117,7 +116,6 @@ public static class DeadBallMap
                 rest = null;
                 still = 0;
             }
-            Console.WriteLine($"match {seed} {match.Game.playerManager.goalsAgainst} {match.Game.aiManager.goalsAgainst} {ball.DeadBallRelaunches} {match.PlaySeconds.ToString("R", CultureInfo.InvariantCulture)}");
         }
         Console.WriteLine("kickoffs " + kickOffs.ToString(CultureInfo.InvariantCulture));
         return 0;
