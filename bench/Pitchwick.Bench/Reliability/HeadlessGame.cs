@@ -44,8 +44,11 @@ public sealed class HeadlessGame
         return false;
     }
 
-    /// <summary>Plays until a match of the main scene is in play; false when none started within the limit.</summary>
-    public bool PlayIntoMatch(int maxFrames = 600)
+    /// <summary>
+    /// Plays until a match of the main scene is in play; false when none started within the limit.
+    /// The start-up screen, the menu and matchmaking take about 13 s of frames.
+    /// </summary>
+    public bool PlayIntoMatch(int maxFrames = 1200)
     {
         for (var i = 0; i < maxFrames; i++)
         {
