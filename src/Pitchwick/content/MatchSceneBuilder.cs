@@ -138,6 +138,8 @@ public static class MatchSceneBuilder
         ball.maxVelocity = tuning.maxVelocity;
         ball.dddd = tuning.dddd;
         ball.deadBallSeconds = tuning.deadBallSeconds;
+        // A whole ball's width under the grass: no touch at the surface sinks it that far.
+        ball.lostBelow = GroundTop - 2 * tuning.radius;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
         ball.playerRespawnBall = Spot("TutorialBallSpot", TutorialBallSpot.X, TutorialBallSpot.Y, Vector3.UnitX);

@@ -29,6 +29,13 @@ public sealed class Ball : Component
     /// <summary>Seconds a ball may lie still in play before it is put back into play from a corner.</summary>
     public float deadBallSeconds = 6f;
 
+    /// <summary>
+    /// A ball whose centre is below this height has gone through the pitch, as one did in about a
+    /// thousand matches of play; falling for good, it would never lie still for the dead-ball
+    /// guard, and the match would never end.
+    /// </summary>
+    public float lostBelow = float.NegativeInfinity;
+
     /// <summary>Below this speed the ball counts as lying still.</summary>
     private const float DeadBallSpeed = 0.3f;
 
@@ -62,7 +69,23 @@ public sealed class Ball : Component
             Transform.Position = controlledPos;
         }
         if (isGoal) rb.LinearDrag += 0.1f;
+        if (Transform.Position.Y < lostBelow)
+        {
+            PutBackIntoPlay();
+            return;
+        }
         CheckDeadBall(speed);
+    }
+
+    /// <summary>The ball went through the pitch: the tutorial puts it back on its spot, a match relaunches it as a dead ball.</summary>
+    private void PutBackIntoPlay()
+    {
+        GameLog.Write($"the ball went through the pitch at {Transform.Position}");
+        rb.Velocity = Vector3.Zero;
+        if (DataManager._data.playtutorial) SetBallInTutorial();
+        else if (GameManager.Instance.isStartGame && !isGoal) Relaunch();
+        // After a goal the ball is hidden and launched again at the kick-off anyway.
+        else rb.IsKinematic = true;
     }
 
     /// <summary>
@@ -78,8 +101,13 @@ public sealed class Ball : Component
         }
         _stillSeconds += GameTime.FixedDeltaTime;
         if (_stillSeconds < deadBallSeconds) return;
-        _stillSeconds = 0;
         DeadBallRelaunches++;
+        Relaunch();
+    }
+
+    private void Relaunch()
+    {
+        _stillSeconds = 0;
         rb.Velocity = Vector3.Zero;
         SelectCorner(Host.Random.Range(0f, 1f) >= FirstKickOffAiChance);
     }

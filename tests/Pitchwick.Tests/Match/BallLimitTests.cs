@@ -80,6 +80,26 @@ public sealed class BallLimitTests
         Assert.Equal(0, run.Ball.DeadBallRelaunches);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_through_the_pitch_comes_straight_back_into_play(bool tutorial)
+    {
+        using var run = MatchRun.Start(tutorial: tutorial, scene: tutorial ? "Tutorial" : "Main");
+        if (!tutorial) run.KickOff();
+        run.Runner.Step();
+        var under = run.OnPitch(-8, 3) with { Y = run.Ball.lostBelow - 0.5f };
+        run.Ball.Transform.Position = under;
+        run.Ball.rb.Velocity = new Vector3(-4, -20, 0);
+
+        run.Runner.Step(2);
+
+        Assert.True(run.Ball.Transform.Position.Y > run.Ball.lostBelow, $"the ball is still under the pitch at {run.Ball.Transform.Position}");
+        if (tutorial) Assert.True(Vector3.Distance(run.Ball.playerRespawnBall.Position, run.Ball.Transform.Position) < 0.05f, "the tutorial's ball is not back on its spot");
+        Assert.True(run.Game.isStartGame);
+        Assert.Equal(0, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
+    }
+
     /// <summary>A pitch point beyond every AI figure's reach and clear of the user's idle figures.</summary>
     private static Vector3 OutOfEveryAisReach(MatchRun run)
     {
