@@ -123,10 +123,12 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>
-    /// The id of the game's window, waiting for it to appear. Its title exactly: the tests that draw
-    /// the UI in a small window of their own name theirs after the game too, and run meanwhile.
+    /// The id of this process's window, waiting for it to appear. By process as well as title: the
+    /// tests that draw the UI in a small window of their own name theirs after the game too, and the
+    /// window of the test before may not be gone yet.
     /// </summary>
-    public string Window => _window ??= Xdotool("search", "--sync", "--name", $"^{GameWindow.Title}$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    public string Window => _window ??= Xdotool("search", "--sync", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture), "--name", $"^{GameWindow.Title}$")
+        .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
@@ -162,7 +164,12 @@ internal sealed class DesktopProcess : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            // Gone before the next test looks for a window, which then cannot be this one.
+            _process.WaitForExit(10_000);
+        }
         _process.Dispose();
     }
 
