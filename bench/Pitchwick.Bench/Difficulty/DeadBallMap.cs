@@ -29,8 +29,8 @@ public static class DeadBallMap
 
     public static int Run(string[] args)
     {
-        var jobs = Option(args, "--jobs", 1);
-        var matches = Option(args, "--matches", DifficultyTable.MatchesPerLevel);
+        var jobs = CommandOptions.Number(args, "--jobs", 1);
+        var matches = CommandOptions.Number(args, "--matches", DifficultyTable.MatchesPerLevel);
         var side = args.Contains("--idle") ? DifficultyTable.IdleSide : DifficultyTable.BotSide;
         var levels = Array.IndexOf(args, "--levels") is var li and >= 0
             ? [.. args[li + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]
@@ -260,11 +260,5 @@ public static class DeadBallMap
         }
         s.Append("   +").Append('-', cols).Append('+');
         return s.ToString();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
 }

@@ -23,8 +23,8 @@ public static class DifficultyTable
 
     public static int Run(string[] args)
     {
-        var jobs = Option(args, "--jobs", 1);
-        var matches = Option(args, "--matches", MatchesPerLevel);
+        var jobs = CommandOptions.Number(args, "--jobs", 1);
+        var matches = CommandOptions.Number(args, "--matches", MatchesPerLevel);
         var check = args.Contains("--check");
 
         var idleRows = MeasureAll(IdleSide, matches, jobs);
@@ -69,11 +69,5 @@ public static class DifficultyTable
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100)",
             relaunches, kickOffs, kickOffs == 0 ? 0 : 100.0 * relaunches / kickOffs));
         Console.WriteLine();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
     }
 }

@@ -35,14 +35,14 @@ public sealed class FakeTrail : Component
 
     /// <summary>
     /// Lays the trail at rest where its object now stands, for an object put somewhere by hand:
-    /// otherwise the points chase it from where it was, a streak across everything between.
+    /// otherwise the points chase it from where it was, a streak across everything between. The
+    /// frame's smoothing pass then draws it from there.
     /// </summary>
     internal void StartOver()
     {
         // Before its first run the trail has no points yet, and lays them where the object is then.
         if (m_LineSegmentPositions.Length == 0) return;
         LayAtRest();
-        for (var i = 0; i < m_LineSegmentPositions.Length; i++) m_LineRenderer.SetPosition(i, m_LineSegmentPositions[i]);
     }
 
     private void LayAtRest()

@@ -7,42 +7,16 @@ namespace Pitchwick.Tests.Engine;
 
 public sealed class SceneLoadingTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-loading-").FullName;
-    private readonly List<ManualResetEventSlim> _gates = [];
+    private readonly GatedPictures _pictures = new();
     private HeadlessRunner? _runner;
 
     public void Dispose()
     {
         _runner?.Host.Shutdown();
-        // Let any recipe still waiting finish, so no worker thread outlives the test blocked.
-        foreach (var gate in _gates)
-        {
-            gate.Set();
-            gate.Dispose();
-        }
+        _pictures.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
-
-    /// <summary>A table of pictures whose recipes each wait for their own gate to open.</summary>
-    private AssetTable GatedTable(int count)
-    {
-        var table = new AssetTable();
-        for (var i = 0; i < count; i++)
-        {
-            var gate = new ManualResetEventSlim();
-            _gates.Add(gate);
-            table.AddImage(Name(i), () =>
-            {
-                gate.Wait();
-                return new ImageData(1, 1, [1, 2, 3, 4], new ImageSampling(ImageFilter.Bilinear, ImageWrap.Clamp, false));
-            });
-        }
-        return table;
-    }
-
-    private static string Name(int i) => "picture-" + i;
 
     private HeadlessRunner Run(AssetTable table, SceneDefinition? next = null)
     {
@@ -53,18 +27,10 @@ public sealed class SceneLoadingTests : IDisposable
         return _runner;
     }
 
-    /// <summary>Opens the gate of one picture and waits until the load has counted it made on its worker thread.</summary>
-    private void Make(SceneLoadOperation op, int i)
-    {
-        var before = op.Assets.Finished;
-        _gates[i].Set();
-        Assert.True(SpinWait.SpinUntil(() => op.Assets.Finished > before, Patience), $"{Name(i)} was never made");
-    }
-
     [Fact]
     public void Progress_follows_the_assets_made_and_holds_at_0_9_until_activation_is_allowed()
     {
-        var table = GatedTable(4);
+        var table = _pictures.Table(4);
         var runner = Run(table);
         var op = runner.Host.LoadSceneAsync(1);
         op.AllowSceneActivation = false;
@@ -80,7 +46,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(0f, op.Progress);
         for (var made = 1; made <= 4; made++)
         {
-            Make(op, made - 1);
+            _pictures.Make(op, made - 1);
             Frame();
             Assert.Equal(0.9f * made / 4, op.Progress, 5);
             Assert.Equal(made == 4, op.Progress >= SceneLoadOperation.ReadyProgress);
@@ -100,17 +66,17 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void A_scene_allowed_in_from_the_start_still_waits_for_its_last_asset()
     {
-        var table = GatedTable(3);
+        var table = _pictures.Table(3);
         var runner = Run(table);
         var op = runner.Host.LoadSceneAsync(1);
-        Make(op, 0);
-        Make(op, 2);
+        _pictures.Make(op, 0);
+        _pictures.Make(op, 2);
 
         runner.Step(30);
 
         Assert.Equal("A", runner.Scene.Name);
         Assert.Equal(0.6f, op.Progress, 5);
-        Make(op, 1);
+        _pictures.Make(op, 1);
         runner.Step();
         Assert.Equal("B", runner.Scene.Name);
         Assert.True(op.IsDone);
@@ -119,10 +85,10 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void A_scene_whose_assets_are_made_comes_in_at_the_end_of_the_frame_that_asked_for_it()
     {
-        var table = GatedTable(2);
-        foreach (var gate in _gates) gate.Set();
-        table.Image(Name(0));
-        table.Image(Name(1));
+        var table = _pictures.Table(2);
+        _pictures.OpenAll();
+        table.Image(GatedPictures.Name(0));
+        table.Image(GatedPictures.Name(1));
         var runner = Run(table);
 
         var op = runner.Host.LoadSceneAsync(1);
@@ -134,7 +100,7 @@ public sealed class SceneLoadingTests : IDisposable
     [Fact]
     public void A_background_load_goes_with_the_scene_that_asked_for_it_when_another_scene_is_loaded_directly()
     {
-        var table = GatedTable(1);
+        var table = _pictures.Table(1);
         var runner = Run(table);
         runner.Host.Catalog.Add(new LambdaScene("C", _ => { }));
         var dropped = runner.Host.LoadSceneAsync(1);
@@ -143,12 +109,12 @@ public sealed class SceneLoadingTests : IDisposable
 
         runner.Host.LoadSceneNow("C");
         // Everything it waited for is made and it is let in: it stays out all the same.
-        Make(dropped, 0);
+        _pictures.Make(dropped, 0);
         dropped.AllowSceneActivation = true;
         runner.Step(5);
 
         Assert.Equal(("C", false), (runner.Scene.Name, dropped.IsDone));
-        Assert.True(table.IsMade(Name(0)), "the dropped load's picture was not kept in the table");
+        Assert.True(table.IsMade(GatedPictures.Name(0)), "the dropped load's picture was not kept in the table");
         // The scene that replaced it may load in the background itself.
         var next = runner.Host.LoadSceneAsync(1);
         runner.Step();
@@ -164,7 +130,7 @@ public sealed class SceneLoadingTests : IDisposable
         using var _ = GameLog.AddSink(lines.Add);
 
         var op = runner.Host.LoadSceneAsync(1);
-        Assert.True(SpinWait.SpinUntil(() => op.Assets.IsComplete, Patience), "the preparation never finished");
+        Assert.True(SpinWait.SpinUntil(() => op.Assets.IsComplete, GatedPictures.Patience), "the preparation never finished");
         runner.Step();
 
         Assert.Equal(("B", true), (runner.Scene.Name, op.IsDone));

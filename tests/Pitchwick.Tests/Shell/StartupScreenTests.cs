@@ -12,21 +12,14 @@ namespace Pitchwick.Tests.Shell;
 /// <summary>The real start-up scene, headless: its bar, its version label, the exit time it leaves and the load it starts.</summary>
 public sealed class StartupScreenTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-startup-").FullName;
-    private readonly List<ManualResetEventSlim> _gates = [];
+    private readonly GatedPictures _pictures = new();
     private HeadlessRunner? _runner;
 
     public void Dispose()
     {
         _runner?.Host.Shutdown();
-        // Let any recipe still waiting finish, so no worker thread outlives the test blocked.
-        foreach (var gate in _gates)
-        {
-            gate.Set();
-            gate.Dispose();
-        }
+        _pictures.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -82,18 +75,7 @@ public sealed class StartupScreenTests : IDisposable
     [Fact]
     public void The_bar_follows_the_menus_pictures_as_they_are_made_and_the_menu_waits_for_the_last()
     {
-        var table = new AssetTable();
-        for (var i = 0; i < 4; i++)
-        {
-            var gate = new ManualResetEventSlim();
-            _gates.Add(gate);
-            table.AddImage("picture-" + i, () =>
-            {
-                gate.Wait();
-                return new ImageData(1, 1, [1, 2, 3, 4], new ImageSampling(ImageFilter.Bilinear, ImageWrap.Clamp, false));
-            });
-        }
-        var runner = Boot(assets: table);
+        var runner = Boot(assets: _pictures.Table(4));
         runner.Step();
         var loader = Loader(runner);
         var op = loader.operation!;
@@ -107,12 +89,7 @@ public sealed class StartupScreenTests : IDisposable
                 fills.Add(loader.filler.FillAmount);
             }
         }
-        void Make(int i)
-        {
-            var before = op.Assets.Finished;
-            _gates[i].Set();
-            Assert.True(SpinWait.SpinUntil(() => op.Assets.Finished > before, Patience), $"picture-{i} was never made");
-        }
+        void Make(int i) => _pictures.Make(op, i);
 
         Run(2f);
         Assert.Equal(0f, fills[^1]);
