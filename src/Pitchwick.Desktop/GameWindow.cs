@@ -34,10 +34,8 @@ internal static class GameWindow
         var watchLines = WatchLines.FromEnvironment();
         ShowStartPicture(frameTimes);
 
-        Directory.CreateDirectory(options.DataDir);
         // Made on other cores while the window opened.
-        var game = work.Game;
-        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
+        var (game, host) = work.Ready;
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
@@ -73,9 +71,13 @@ internal static class GameWindow
                 frameTimes?.Presented(host, painter);
                 watchLines?.Presented(host);
                 sceneLines?.Presented(host);
-                // The first picture comes before the sound device opens; a sound asked for in the first
-                // frame waits for the next.
-                if (frame == 1) audio.Open();
+                // The first picture comes before the sound device opens, and before the 3D view is made,
+                // which the start-up screen does not show; a sound asked for in the first frame waits for the next.
+                if (frame == 1)
+                {
+                    audio.Open();
+                    painter.PrepareSceneView();
+                }
                 if (last) break;
             }
             // Leaving runs every destruction step, so the game stores what it keeps on the way out.
@@ -99,6 +101,4 @@ internal static class GameWindow
         Raylib.EndDrawing();
         frameTimes?.PresentedSky();
     }
-
-    private static string Version() => typeof(GameWindow).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 }

@@ -8,7 +8,7 @@ if (options.Help) return Answer(Console.Out, CommandLine.Usage, 0);
 // From here on start-up compiles ahead on other cores; the first run in a new folder only records.
 StartupProfile.Start(options.DataDir);
 if (StartupChecks.Problem(options) is { } bad) return Answer(Console.Error, $"Pitchwick: {bad}", 2);
-var work = new StartupWork();
+var work = new StartupWork(options);
 using var display = lookingForDisplay.Result;
 if (display.Problem is { } problem)
 {

@@ -15,13 +15,11 @@ internal sealed class FramePainter : IDisposable
     /// <summary>The sky of a scene without a camera, such as the start-up scene.</summary>
     public static readonly EngineColor NoCameraBackground = new(0.05f, 0.07f, 0.12f);
 
-    private readonly PrimitiveMeshes _meshes = new();
     private readonly TextureLibrary _textures;
     private readonly FontSet _fonts;
-    private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
-    private readonly EdgeSmoothing _smoothing = new();
+    private SceneView? _view;
 
     /// <param name="assets">The game's pictures.</param>
     /// <param name="fonts">The UI's faces, which the painter owns from now on (made early, they rasterise while the window opens); new ones when none are given.</param>
@@ -29,7 +27,6 @@ internal sealed class FramePainter : IDisposable
     {
         _fonts = fonts ?? new FontSet();
         _textures = new TextureLibrary(assets);
-        _scene = new SceneRenderer(_meshes, _textures);
         _ui = new UiRenderer(_fonts, _textures);
     }
 
@@ -43,6 +40,9 @@ internal sealed class FramePainter : IDisposable
         _textures.UploadMade();
         _fonts.UploadReady();
     }
+
+    /// <summary>Makes the 3D view now, ahead of the first scene with a camera, so that scene's first frame does not wait for it.</summary>
+    public void PrepareSceneView() => _ = SceneView;
 
     /// <summary>Every one of <paramref name="pictures"/> is on the GPU and so is the labels' face: a frame painted now shows them all.</summary>
     public bool Holds(IReadOnlyList<string> pictures)
@@ -59,12 +59,13 @@ internal sealed class FramePainter : IDisposable
     {
         _list.Gather(host);
         var camera = _list.Camera;
+        var view = camera != null ? SceneView : null;
         // Only the 3D view has edges to smooth: a scene without a camera is sky and UI.
-        smoothEdges &= camera != null;
-        if (smoothEdges) _smoothing.Begin(host.Screen.Width, host.Screen.Height);
+        smoothEdges &= view != null;
+        if (smoothEdges) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
         var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
-        if (camera != null) _scene.Draw(_list, camera, host.Screen, RaylibConvert.Rgb(horizon));
-        if (smoothEdges) _smoothing.End();
+        view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon));
+        if (smoothEdges) view!.Smoothing.End();
         _ui.Draw(host);
     }
 
@@ -78,12 +79,12 @@ internal sealed class FramePainter : IDisposable
         return horizon;
     }
 
+    private SceneView SceneView => _view ??= new SceneView(_textures);
+
     public void Dispose()
     {
-        _smoothing.Dispose();
-        _scene.Dispose();
+        _view?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
-        _meshes.Dispose();
     }
 }

@@ -12,7 +12,24 @@ public sealed class AssetTable
     private readonly ConcurrentDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _names = [];
     private readonly List<string> _made = [];
+    private readonly ConcurrentQueue<(Entry Entry, AssetPreparation Preparation)> _queued = new();
     private int _madeCount;
+    private int _workers;
+
+    /// <summary>
+    /// A table whose prepared assets are made on at most <paramref name="backgroundWorkers"/> worker
+    /// threads at once; by default one or two, which make a scene's pictures well within a start-up
+    /// screen's bar. The other cores stay with the threads a frame needs (the main thread, a software
+    /// GL's rasterisers), so a scene loading in the background does not slow the frames shown meanwhile.
+    /// </summary>
+    public AssetTable(int backgroundWorkers = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(backgroundWorkers);
+        BackgroundWorkers = backgroundWorkers > 0 ? backgroundWorkers : Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
+    }
+
+    /// <summary>How many worker threads make prepared assets at once, at most.</summary>
+    public int BackgroundWorkers { get; }
 
     public AssetTable AddImage(string name, Func<ImageData> recipe) => Add(name, AssetKind.Image, recipe);
 
@@ -51,8 +68,9 @@ public sealed class AssetTable
     }
 
     /// <summary>
-    /// Starts making the named assets on worker threads, each in its own work item; those already made
-    /// count at once. Names the table has no recipe for are left out and listed in the result.
+    /// Starts making the named assets on at most <see cref="BackgroundWorkers"/> worker threads, in the
+    /// order asked; those already made count at once. Names the table has no recipe for are left out
+    /// and listed in the result.
     /// </summary>
     public AssetPreparation Prepare(IEnumerable<string> names)
     {
@@ -67,9 +85,29 @@ public sealed class AssetTable
         foreach (var entry in entries)
         {
             if (entry.IsMade) preparation.Finish();
-            else ThreadPool.UnsafeQueueUserWorkItem(static work => work.Entry.MakeFor(work.Preparation), (Entry: entry, Preparation: preparation), preferLocal: false);
+            else _queued.Enqueue((entry, preparation));
         }
+        StartWorkers();
         return preparation;
+    }
+
+    private void StartWorkers()
+    {
+        while (!_queued.IsEmpty)
+        {
+            var running = Volatile.Read(ref _workers);
+            if (running >= BackgroundWorkers) return;
+            if (Interlocked.CompareExchange(ref _workers, running + 1, running) == running)
+                ThreadPool.UnsafeQueueUserWorkItem(static table => table.MakeQueued(), this, preferLocal: false);
+        }
+    }
+
+    private void MakeQueued()
+    {
+        while (_queued.TryDequeue(out var work)) work.Entry.MakeFor(work.Preparation);
+        Interlocked.Decrement(ref _workers);
+        // Work queued between the last look and the count going down would otherwise wait for the next ask.
+        StartWorkers();
     }
 
     private AssetTable Add(string name, AssetKind kind, Func<object> recipe)

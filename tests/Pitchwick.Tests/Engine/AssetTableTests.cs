@@ -125,6 +125,45 @@ public sealed class AssetTableTests
         Assert.Equal(("broken", "the recipe for 'broken' failed: paint ran out"), (name, error.Message));
     }
 
+    [Fact]
+    public void A_preparation_makes_no_more_at_once_than_the_tables_workers_and_takes_them_in_the_order_asked()
+    {
+        var gates = Enumerable.Range(0, 4).Select(_ => new ManualResetEventSlim()).ToArray();
+        var started = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        var table = new AssetTable(backgroundWorkers: 2);
+        for (var i = 0; i < gates.Length; i++)
+        {
+            var n = i;
+            table.AddImage("p" + n, () =>
+            {
+                started.Enqueue(n);
+                gates[n].Wait();
+                return Pixel();
+            });
+        }
+        try
+        {
+            var preparation = table.Prepare(["p0", "p1", "p2", "p3"]);
+
+            Assert.True(SpinWait.SpinUntil(() => started.Count == 2, TimeSpan.FromSeconds(10)), "two workers never started");
+            Assert.False(SpinWait.SpinUntil(() => started.Count > 2, TimeSpan.FromMilliseconds(200)), "a third picture started while two were being made");
+            gates[1].Set();
+            Assert.True(SpinWait.SpinUntil(() => started.Count == 3, TimeSpan.FromSeconds(10)), "the freed worker took nothing more");
+            foreach (var gate in gates) gate.Set();
+            Assert.True(SpinWait.SpinUntil(() => preparation.IsComplete, TimeSpan.FromSeconds(10)), $"{preparation.Finished} of {preparation.Needed} finished");
+
+            Assert.Equal([0, 1, 2, 3], started.Take(2).Order().Concat(started.Skip(2)));
+        }
+        finally
+        {
+            foreach (var gate in gates)
+            {
+                gate.Set();
+                gate.Dispose();
+            }
+        }
+    }
+
     [Theory]
     [InlineData(2, 2, 15, ImageFilter.Bilinear, false, "pixels")]
     [InlineData(2, 2, 16, ImageFilter.Trilinear, false, "sampling")]

@@ -15,10 +15,13 @@ internal sealed class GatedPictures : IDisposable
 
     public static string Name(int i) => "picture-" + i;
 
-    /// <summary>A table of <paramref name="count"/> gated pictures, named by <see cref="Name"/>.</summary>
-    public AssetTable Table(int count)
+    /// <summary>
+    /// A table of <paramref name="count"/> gated pictures, named by <see cref="Name"/>, with a worker
+    /// thread for each unless <paramref name="workers"/> says fewer, so that gates may open in any order.
+    /// </summary>
+    public AssetTable Table(int count, int workers = 0)
     {
-        var table = new AssetTable();
+        var table = new AssetTable(workers > 0 ? workers : count);
         for (var i = 0; i < count; i++)
         {
             var gate = new ManualResetEventSlim();
