@@ -1,5 +1,6 @@
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Physics;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Engine.Scenes;
 
@@ -15,6 +16,8 @@ public sealed class Scene
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _fixedSteppers = [];
+    // What the pointer can reach, so the UI need not look through every component each frame.
+    private readonly List<Component> _pointerTargets = [];
     private bool _building;
     private bool _destroyedSinceCompact;
 
@@ -39,6 +42,9 @@ public sealed class Scene
 
     /// <summary>Every component in creation order: the order of all per-frame calls.</summary>
     internal IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The buttons and drag handlers among <see cref="Components"/>, in the same order.</summary>
+    internal IReadOnlyList<Component> PointerTargets => _pointerTargets;
 
     public GameObject CreateObject(string name, GameObject? parent = null, bool active = true)
     {
@@ -161,6 +167,7 @@ public sealed class Scene
                 _updaters.Remove(c);
                 _lateUpdaters.Remove(c);
                 _fixedSteppers.Remove(c);
+                _pointerTargets.Remove(c);
                 into._components.Add(c);
                 into.Track(c);
             }
@@ -216,6 +223,7 @@ public sealed class Scene
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
+        _pointerTargets.RemoveAll(static c => c.IsDestroyed);
     }
 
     private static void CallStarted(List<Component> components, Action<Component> step)
@@ -230,13 +238,14 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Puts a component on the lists of the moments it has; one with none of them never needs starting.</summary>
+    /// <summary>Puts a component on the lists of the moments it has (one with none of them never needs starting) and, if the pointer can reach it, on that list.</summary>
     private void Track(Component c)
     {
         var moments = ComponentMoments.Of(c);
         if (moments.HasFlag(Moments.Update)) _updaters.Add(c);
         if (moments.HasFlag(Moments.LateUpdate)) _lateUpdaters.Add(c);
         if (moments.HasFlag(Moments.FixedStep)) _fixedSteppers.Add(c);
+        if (c is UiButton or IDragHandler) _pointerTargets.Add(c);
         if (!c.Started && (moments & (Moments.Start | Moments.Update | Moments.LateUpdate)) != 0) _pendingStart.Add(c);
     }
 

@@ -31,10 +31,10 @@ public sealed class UiInput
         PointerCapturedThisFrame = false;
         _buttons.Clear();
         // By index: an enumerator taken through the list's interface is boxed, every frame.
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        var targets = scene.PointerTargets;
+        for (var i = 0; i < targets.Count; i++)
         {
-            if (components[i] is not UiButton b) continue;
+            if (targets[i] is not UiButton b) continue;
             if (b is { IsDestroyed: false, Interactable: true } && b.GameObject.ActiveInHierarchy) _buttons.Add(b);
             else b.IsHovered = false;
         }
@@ -89,10 +89,10 @@ public sealed class UiInput
         {
             _dragTarget = null;
             _dragging = false;
-            var components = scene.Components;
-            for (var i = 0; i < components.Count; i++)
+            var targets = scene.PointerTargets;
+            for (var i = 0; i < targets.Count; i++)
             {
-                var c = components[i];
+                var c = targets[i];
                 if (c is not IDragHandler || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
                 if (Hits(c, pointer.Position)) _dragTarget = c;
             }
