@@ -128,6 +128,7 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = null;
         if (parent != null) AttachTo(parent);
+        Transform.ParentChanged();
         if (keepWorldPosition)
         {
             Transform.Position = pos;
@@ -160,6 +161,7 @@ public sealed class GameObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Transform.ParentChanged();
     }
 
     /// <summary>This object and every descendant, parent first.</summary>

@@ -4,13 +4,18 @@ using Pitchwick.Engine.Core;
 namespace Pitchwick.Engine.Scenes;
 
 /// <summary>
-/// Position, rotation and scale of an object, local to its parent. World values are
-/// derived through the parent chain.
+/// Position, rotation and scale of an object, local to its parent. World values are derived
+/// through the parent chain and kept until this object or one above it moves, turns, scales or
+/// changes parent: most are read many times a frame and change far less often.
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
+    private bool _worldKnown;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -41,19 +46,28 @@ public sealed class Transform
         {
             if (field == value) return;
             field = value;
+            ForgetWorld();
             GameObject.Scene.Physics.MembersChanged();
         }
     } = Vector3.One;
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
+        get
+        {
+            KnowWorld();
+            return _worldPosition;
+        }
         set { _localPosition = Parent is { } p ? p.InverseTransformPoint(Finite(value)) : Finite(value); NotifyMoved(); }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * _localRotation) : _localRotation;
+        get
+        {
+            KnowWorld();
+            return _worldRotation;
+        }
         set
         {
             var q = Quaternion.Normalize(value);
@@ -63,7 +77,14 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the parent chain (ignores rotated shear).</summary>
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * LocalScale : LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            KnowWorld();
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -111,13 +132,49 @@ public sealed class Transform
             _localPosition = position;
             _localRotation = rotation;
         }
+        ForgetWorld();
     }
+
+    /// <summary>The object was put under another parent, or under none.</summary>
+    internal void ParentChanged() => ForgetWorld();
 
     /// <summary>A root at the origin, unturned and unscaled: its local space is world space.</summary>
     private bool IsWorldFrame => Parent == null && _localPosition == Vector3.Zero && _localRotation == Quaternion.Identity && LocalScale == Vector3.One;
 
+    private void KnowWorld()
+    {
+        if (_worldKnown) return;
+        if (Parent is { } p)
+        {
+            p.KnowWorld();
+            _worldPosition = p._worldPosition + Vector3.Transform(_localPosition * p._worldScale, p._worldRotation);
+            _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
+            _worldScale = p._worldScale * LocalScale;
+        }
+        else
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = LocalScale;
+        }
+        _worldKnown = true;
+    }
+
+    /// <summary>
+    /// Drops the kept world values here and below. A child's are only ever known while its
+    /// parent's are, so a transform that knows none has no child that knows any.
+    /// </summary>
+    private void ForgetWorld()
+    {
+        if (!_worldKnown) return;
+        _worldKnown = false;
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.ForgetWorld();
+    }
+
     private void NotifyMoved()
     {
+        _worldKnown = false;
         Moved?.Invoke();
         // By index: an enumerator taken through the list's interface is boxed, and moves come every frame.
         var children = GameObject.Children;
