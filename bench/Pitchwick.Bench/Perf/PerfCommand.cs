@@ -13,7 +13,7 @@ public static class PerfCommand
         var table = new ResultTable();
         HeadlessFigures.Measure(table);
         ScalingFigures.Measure(table);
-        if (Environment.GetEnvironmentVariable("PW_HEADLESS_ONLY") != "1") WindowFigures.Measure(table);
+        WindowFigures.Measure(table);
         table.Print(Console.Out);
         if (!check) return 0;
         if (table.AllMet) return 0;

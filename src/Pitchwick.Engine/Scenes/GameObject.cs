@@ -1,4 +1,5 @@
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Physics;
 
 namespace Pitchwick.Engine.Scenes;
 
@@ -162,6 +163,16 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = null;
         Transform.ParentChanged();
+    }
+
+    /// <summary>A body, collider or spring is on this object or below it: what the physics world is made of.</summary>
+    internal bool HoldsPhysics()
+    {
+        foreach (var c in _components)
+            if (c is IPhysicsComponent && !c.IsDestroyed) return true;
+        foreach (var child in _children)
+            if (child.HoldsPhysics()) return true;
+        return false;
     }
 
     /// <summary>This object and every descendant, parent first.</summary>

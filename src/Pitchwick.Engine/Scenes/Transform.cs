@@ -38,7 +38,7 @@ public sealed class Transform
         set { _localRotation = Quaternion.Normalize(value); NotifyMoved(); }
     }
 
-    /// <summary>A collider's shape scales with its object, so the physics world looks again before its next step.</summary>
+    /// <summary>A collider's shape scales with its object, so the physics world looks again before its next step if one is here or below.</summary>
     public Vector3 LocalScale
     {
         get;
@@ -47,7 +47,7 @@ public sealed class Transform
             if (field == value) return;
             field = value;
             ForgetWorld();
-            GameObject.Scene.Physics.MembersChanged();
+            if (GameObject.HoldsPhysics()) GameObject.Scene.Physics.MembersChanged();
         }
     } = Vector3.One;
 

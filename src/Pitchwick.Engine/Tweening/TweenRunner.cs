@@ -17,9 +17,18 @@ public sealed class TweenRunner
 
     public int Count => _running.Count;
 
-    /// <summary>Turns the transform's forward axis to face <paramref name="target"/> over <paramref name="duration"/> seconds.</summary>
+    /// <summary>
+    /// Turns the transform's forward axis to face <paramref name="target"/> over <paramref name="duration"/> seconds.
+    /// A look-at asked for every frame, as a drag does, would otherwise pile up: an older one of the
+    /// transform that ends no later than this one and waits for nothing at its end would never show
+    /// again, this one turning the transform after it every frame, so it ends here.
+    /// </summary>
     public Tween LookAt(Transform transform, Vector3 target, float duration, Action? onComplete = null)
     {
+        duration = MathF.Max(duration, 1e-6f);
+        foreach (var old in _running)
+            if (old is { Active: true, Kind: TweenKind.LookAt, OnComplete: null } && old.Transform == transform && old.Duration - old.Elapsed <= duration)
+                old.Active = false;
         var t = Rent(TweenKind.LookAt, transform, duration, onComplete);
         t.StartRotation = transform.Rotation;
         t.Target = target;

@@ -57,13 +57,13 @@ public sealed class FakeTrail : Component
 
     public override void OnLateUpdate()
     {
-        var d = GetDirection();
-        var dt = Time.DeltaTime;
+        var offset = GetDirection() * m_Offset;
+        var step = new DampStep(m_LagTime, Time.DeltaTime);
         for (var i = 0; i < m_LineSegmentPositions.Length; i++)
         {
             m_LineSegmentPositions[i] = i == 0
                 ? m_Transform.Position
-                : SmoothDamp(m_LineSegmentPositions[i], m_LineSegmentPositions[i - 1] + d * m_Offset, ref m_LineSegmentVelocities[i], m_LagTime, dt);
+                : step.Apply(m_LineSegmentPositions[i], m_LineSegmentPositions[i - 1] + offset, ref m_LineSegmentVelocities[i]);
             m_LineRenderer.SetPosition(i, m_LineSegmentPositions[i]);
         }
     }
@@ -81,22 +81,31 @@ public sealed class FakeTrail : Component
         }
     }
 
-    /// <summary>A critically damped step towards the target with no speed limit.</summary>
-    internal static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    /// <summary>A critically damped step towards a target with no speed limit; what depends only on the lag and the frame is worked out once for every point.</summary>
+    private readonly struct DampStep
     {
-        var t = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / t;
-        var x = omega * dt;
-        var k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var delta = current - target;
-        var m = (velocity + omega * delta) * dt;
-        velocity = (velocity - omega * m) * k;
-        var result = target + (delta + m) * k;
-        if (Vector3.Dot(target - current, result - target) > 0)
+        private readonly float _omega, _dt, _k;
+
+        public DampStep(float smoothTime, float dt)
         {
-            result = target;
-            velocity = Vector3.Zero;
+            _omega = 2f / MathF.Max(0.0001f, smoothTime);
+            _dt = dt;
+            var x = _omega * dt;
+            _k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         }
-        return result;
+
+        public Vector3 Apply(Vector3 current, Vector3 target, ref Vector3 velocity)
+        {
+            var delta = current - target;
+            var m = (velocity + _omega * delta) * _dt;
+            velocity = (velocity - _omega * m) * _k;
+            var result = target + (delta + m) * _k;
+            if (Vector3.Dot(target - current, result - target) > 0)
+            {
+                result = target;
+                velocity = Vector3.Zero;
+            }
+            return result;
+        }
     }
 }

@@ -165,6 +165,39 @@ public sealed class CoreServiceTests
         Assert.Equal(0, tweens.Count);
     }
 
+    [Fact]
+    public void A_look_at_asked_every_frame_runs_once_and_turns_as_the_newest_does_while_one_with_a_callback_sees_its_end()
+    {
+        var runner = EngineFixture.Run(s =>
+        {
+            s.CreateObject("steady");
+            s.CreateObject("piled");
+        });
+        var steady = runner.Scene.Find("steady")!.Transform;
+        var piled = runner.Scene.Find("piled")!.Transform;
+        var tweens = runner.Host.Tweens;
+        var target = new Vector3(3, 0, 4);
+
+        // One turn started once, against the same turn asked again every frame, as a drag asks.
+        tweens.LookAt(steady, target, 0.1f);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            tweens.LookAt(piled, target, 0.1f);
+            runner.Step();
+            Assert.Equal(frame < 5 ? 2 : 1, tweens.Count);
+        }
+        runner.Step(10);
+        Assert.True(Vector3.Dot(steady.Forward, Vector3.Normalize(target)) > 0.9999f);
+        Assert.True(Vector3.Dot(piled.Forward, Vector3.Normalize(target)) > 0.9999f);
+
+        var called = 0;
+        tweens.LookAt(piled, target, 0.1f, () => called++);
+        tweens.LookAt(piled, target, 0.1f);
+        runner.Step(10);
+        Assert.Equal(1, called);
+        Assert.Equal(0, tweens.Count);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance * MathF.Max(1, a.Length());
