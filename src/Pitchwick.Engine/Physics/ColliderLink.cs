@@ -38,7 +38,7 @@ internal sealed class ColliderLink
     public bool OnBody { get; private set; }
 
     /// <summary>The collider's switch, material or geometry changed; the world takes it up before the next step or ray cast.</summary>
-    public void Edited() => _world.MembersChanged();
+    public void Edited() => _world.ColliderEdited(this);
 
     public void MoveTo(PhysicsBody? host)
     {

@@ -27,6 +27,10 @@ public sealed class PhysicsWorld : IDisposable
     private float _stepDt;
     private bool _built;
     private bool _membersChanged;
+    // Edits of one collider or one body's settings since the last look: taken up on their own,
+    // without looking through every other member, unless something more has changed too.
+    private readonly List<ColliderLink> _editedColliders = [];
+    private readonly List<PhysicsBody> _editedBodies = [];
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -61,7 +65,7 @@ public sealed class PhysicsWorld : IDisposable
         var unit = direction / length;
         // Teleports reach the bodies at once; new, shown or edited colliders are built first. A
         // change of an object's scale alone shows from the next step.
-        if (!_built || _membersChanged) Sync();
+        TakeUpChanges();
         _rayMask = layerMask;
         _rayHitsTriggers = hitTriggers;
         if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var n, out var distance)) return false;
@@ -118,17 +122,28 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Something Jitter must be told of changed: an object was shown, hidden, added, removed,
-    /// reparented or scaled, or a collider or Rigidbody setting was edited. A hidden object's body
-    /// leaves the world before the next step or ray cast, a shown one comes back, and edits are
-    /// taken up.
+    /// reparented or scaled. A hidden object's body leaves the world before the next step or ray
+    /// cast, a shown one comes back, and every member is looked at again.
     /// </summary>
     internal void MembersChanged() => _membersChanged = true;
+
+    /// <summary>The collider's switch, material or geometry changed, and nothing else about it.</summary>
+    internal void ColliderEdited(ColliderLink link)
+    {
+        if (!_membersChanged && !_editedColliders.Contains(link)) _editedColliders.Add(link);
+    }
+
+    /// <summary>The body's settings (mass, motion, gravity, axes, sweeping) changed, and nothing else about it.</summary>
+    internal void BodyEdited(PhysicsBody body)
+    {
+        if (!_membersChanged && !_editedBodies.Contains(body)) _editedBodies.Add(body);
+    }
 
     internal void Step(float dt)
     {
         if (_disposed) return;
         // Every change that matters to Jitter says so (see MembersChanged); otherwise the world stands.
-        if (!_built || _membersChanged) Sync();
+        TakeUpChanges();
         _world.Gravity = Gravity;
         _stepDt = dt;
         var first = _log.Count;
@@ -163,11 +178,38 @@ public sealed class PhysicsWorld : IDisposable
         JitterWorlds.Return(_world);
     }
 
+    private void TakeUpChanges()
+    {
+        if (!_built || _membersChanged)
+        {
+            Sync();
+            return;
+        }
+        foreach (var link in _editedColliders)
+        {
+            if (Refresh(link) && link.Host != null) link.Host.MassDirty = true;
+            if (link.Host is { } host && !_editedBodies.Contains(host)) _editedBodies.Add(host);
+        }
+        foreach (var body in _editedBodies)
+            if (body.Jitter != null) body.ApplySettings();
+        _editedColliders.Clear();
+        _editedBodies.Clear();
+    }
+
+    /// <summary>Puts the collider's shape on its body or takes it off, as it now takes part or not; true when the body's shapes changed.</summary>
+    private bool Refresh(ColliderLink link)
+    {
+        var c = link.Collider;
+        return link.Refresh(!c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy, _byShape);
+    }
+
     /// <summary>Brings the Jitter world in line with the components: bodies, shapes, settings.</summary>
     private void Sync()
     {
         _built = true;
         _membersChanged = false;
+        _editedColliders.Clear();
+        _editedBodies.Clear();
         foreach (var link in _colliders)
         {
             var c = link.Collider;
@@ -183,11 +225,7 @@ public sealed class PhysicsWorld : IDisposable
             else if (!takesPart && body.Jitter != null) body.Leave(_world);
         }
         foreach (var link in _colliders)
-        {
-            var c = link.Collider;
-            var takesPart = !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy;
-            if (link.Refresh(takesPart, _byShape) && link.Host != null) link.Host.MassDirty = true;
-        }
+            if (Refresh(link) && link.Host != null) link.Host.MassDirty = true;
         foreach (var body in _bodies)
             if (body.Jitter != null) body.ApplySettings();
         // Each body's springs are found when the members change rather than every step.

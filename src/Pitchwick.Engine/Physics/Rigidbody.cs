@@ -60,7 +60,7 @@ public sealed class Rigidbody : Component, IPhysicsComponent
     /// <summary>The world gives Jitter the new settings before its next step; before the body is registered there is nothing to tell.</summary>
     private void SettingsChanged()
     {
-        if (State.Link != null) GameObject.Scene.Physics.MembersChanged();
+        if (State.Link is { } body) GameObject.Scene.Physics.BodyEdited(body);
     }
 
     /// <summary>Changes the velocity at once by impulse / mass.</summary>

@@ -149,6 +149,33 @@ public sealed class PhysicsMotionTests
     }
 
     [Fact]
+    public void Settings_changed_in_play_reach_the_body()
+    {
+        var world = OneBody((_, rb) => rb.Velocity = new Vector3(2, 0, 0));
+        var body = world["Body"];
+        var rb = body.GetComponent<Rigidbody>()!;
+        world.Steps(5);
+
+        // Jitter works out a step's pull of gravity at the end of the step before.
+        rb.UseGravity = true;
+        world.Steps(2);
+        Assert.True(rb.Velocity.Y < 0, $"gravity turned on did not pull the body down: {rb.Velocity}");
+
+        rb.IsKinematic = true;
+        var held = body.Transform.Position;
+        world.Steps(5);
+        Assert.Equal(held, body.Transform.Position);
+
+        rb.IsKinematic = false;
+        rb.Mass = 4;
+        rb.UseGravity = false;
+        rb.Velocity = Vector3.Zero;
+        rb.AddImpulse(new Vector3(8, 0, 0));
+        world.Steps(1);
+        Assert.Equal(2f, rb.Velocity.X, 1e-4f);
+    }
+
+    [Fact]
     public void Teleporting_a_kinematic_body_moves_it_at_once_and_stops_it()
     {
         var world = OneBody((_, rb) => rb.IsKinematic = true);
