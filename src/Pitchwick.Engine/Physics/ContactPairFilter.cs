@@ -20,8 +20,10 @@ internal sealed class ContactPairFilter(LayerCollisions layers) : IBroadPhaseFil
     private static bool IsTrigger(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody { HasTriggers: true } body } shape) return false;
-        foreach (var c in body.Colliders)
-            if (c.Shape == shape) return c.Collider.IsTrigger;
+        // By index: the filter runs for every overlapping pair each step.
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].Shape == shape) return colliders[i].Collider.IsTrigger;
         return false;
     }
 
@@ -29,8 +31,9 @@ internal sealed class ContactPairFilter(LayerCollisions layers) : IBroadPhaseFil
     internal static int LayerOf(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape) return 0;
-        foreach (var c in body.Colliders)
-            if (c.Shape == shape) return c.Collider.GameObject.Layer;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].Shape == shape) return colliders[i].Collider.GameObject.Layer;
         return body.Object.Layer;
     }
 }

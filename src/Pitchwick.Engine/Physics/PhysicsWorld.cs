@@ -61,7 +61,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         hit = default;
         var length = direction.Length();
-        if (_disposed || !(length > 0) || !(maxDistance > 0)) return false;
+        // No layer to hit: nothing to look through either (a pull with no walls to stop at asks every frame).
+        if (_disposed || layerMask == 0 || !(length > 0) || !(maxDistance > 0)) return false;
         var unit = direction / length;
         // Teleports reach the bodies at once; new, shown or edited colliders are built first. A
         // change of an object's scale alone shows from the next step.
@@ -151,8 +152,10 @@ public sealed class PhysicsWorld : IDisposable
         _world.Step(dt, multiThread: false);
         var begun = _log.Count;
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
-        foreach (var body in _bodies)
+        // By index, here and in the pre-step: these loops run every step over every body.
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            var body = _bodies[i];
             if (body.Rigidbody == null || body.Jitter == null || body.PutBackIfLost()) continue;
             if (body.Rigidbody.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
@@ -263,15 +266,17 @@ public sealed class PhysicsWorld : IDisposable
     private void BeforeStep(TimeStep _)
     {
         var dt = _stepDt;
-        foreach (var b in _bodies)
+        for (var i = 0; i < _bodies.Count; i++)
         {
+            var b = _bodies[i];
             if (b.Rigidbody is not { } rb || b.Jitter is not { } body) continue;
             Vector3 x = body.Position;
             Vector3 v = body.Velocity;
             // Settings reach Jitter before every step that follows a change, so the flag is the motion type.
             if (!rb.IsKinematic && (b.Springs.Count > 0 || rb.LinearDrag > 0))
             {
-                foreach (var joint in b.Springs) v += (joint.Spring * (joint.ConnectedAnchor - x) - joint.Damper * v) / rb.Mass * dt;
+                var springs = b.Springs;
+                for (var j = 0; j < springs.Count; j++) v += (springs[j].Spring * (springs[j].ConnectedAnchor - x) - springs[j].Damper * v) / rb.Mass * dt;
                 if (rb.LinearDrag > 0) v /= 1f + rb.LinearDrag * dt;
                 body.Velocity = v;
                 v = body.Velocity;

@@ -49,28 +49,14 @@ public sealed class Camera : Component
 
     private ScreenInfo Screen => Host.Screen;
 
-    public Vector3 WorldToScreen(Vector3 world)
-    {
-        var local = Vector3.Transform(world - ViewPosition, Quaternion.Inverse(ViewRotation));
-        var f = FocalLength();
-        var depth = local.Z;
-        var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var x = Screen.Width * 0.5f + local.X / safe * f;
-        // Screen y grows downwards while world up is +y.
-        var y = Screen.Height * 0.5f - local.Y / safe * f;
-        return new Vector3(x, y, depth);
-    }
+    /// <summary>The view as it stands now, for projecting many points at once.</summary>
+    public ViewProjection Projection() => new(ViewPosition, ViewRotation, FocalLength(), Screen.Width, Screen.Height);
+
+    /// <summary>Where a world point shows: pixels from the top-left corner, and its depth along the view direction.</summary>
+    public Vector3 WorldToScreen(Vector3 world) => Projection().WorldToScreen(world);
 
     /// <summary>The world point under screen point (x, y) at depth z along the view direction.</summary>
-    public Vector3 ScreenToWorld(Vector3 screen)
-    {
-        var f = FocalLength();
-        var local = new Vector3(
-            (screen.X - Screen.Width * 0.5f) / f * screen.Z,
-            -(screen.Y - Screen.Height * 0.5f) / f * screen.Z,
-            screen.Z);
-        return ViewPosition + Vector3.Transform(local, ViewRotation);
-    }
+    public Vector3 ScreenToWorld(Vector3 screen) => Projection().ScreenToWorld(screen);
 
     /// <summary>A ray from the camera through a screen point: origin and unit direction.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 screen)

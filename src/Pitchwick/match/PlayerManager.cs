@@ -53,9 +53,10 @@ public sealed class PlayerManager : Component
     {
         distanceList.Clear();
         if (playerList.Length == 0) return null;
+        var view = playerCamera.Projection();
         foreach (var p in playerList)
         {
-            var screen = playerCamera.WorldToScreen(p.Transform.Position);
+            var screen = view.WorldToScreen(p.Transform.Position);
             distanceList.Add(Vector2.Distance(new Vector2(screen.X, screen.Y), point));
         }
         var m = distanceList.Min();
