@@ -13,6 +13,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private bool _worldKnown;
+    // Some child worked out its world values from these since they were last dropped.
+    private bool _childKnows;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
@@ -147,6 +149,7 @@ public sealed class Transform
         if (Parent is { } p)
         {
             p.KnowWorld();
+            p._childKnows = true;
             _worldPosition = p._worldPosition + Vector3.Transform(_localPosition * p._worldScale, p._worldRotation);
             _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
             _worldScale = p._worldScale * LocalScale;
@@ -168,6 +171,9 @@ public sealed class Transform
     {
         if (!_worldKnown) return;
         _worldKnown = false;
+        // Every body is written every step; most of their children are never asked where they are.
+        if (!_childKnows) return;
+        _childKnows = false;
         var children = GameObject.Children;
         for (var i = 0; i < children.Count; i++) children[i].Transform.ForgetWorld();
     }
@@ -175,6 +181,7 @@ public sealed class Transform
     private void NotifyMoved()
     {
         _worldKnown = false;
+        _childKnows = false;
         Moved?.Invoke();
         // By index: an enumerator taken through the list's interface is boxed, and moves come every frame.
         var children = GameObject.Children;

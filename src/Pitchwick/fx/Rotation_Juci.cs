@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
@@ -19,17 +20,14 @@ public sealed class Rotation_Juci : Component
     public override void OnUpdate()
     {
         t -= speed * Time.DeltaTime;
-        switch (direction)
+        // The turn about one axis alone, as Euler angles with the other two at nought give it, without working those out.
+        Vector3? axis = direction switch
         {
-            case RotateDirection.Xpos:
-                Transform.EulerAngles = new Vector3(t, 0, 0);
-                break;
-            case RotateDirection.Ypos:
-                Transform.EulerAngles = new Vector3(0, t, 0);
-                break;
-            case RotateDirection.Zpos:
-                Transform.EulerAngles = new Vector3(0, 0, t);
-                break;
-        }
+            RotateDirection.Xpos => Vector3.UnitX,
+            RotateDirection.Ypos => Vector3.UnitY,
+            RotateDirection.Zpos => Vector3.UnitZ,
+            _ => null,
+        };
+        if (axis is { } about) Transform.Rotation = Quaternion.CreateFromAxisAngle(about, t * MathUtil.Deg2Rad);
     }
 }

@@ -149,6 +149,28 @@ public sealed class PhysicsMotionTests
     }
 
     [Fact]
+    public void What_rides_on_a_body_is_where_the_body_is_after_every_step()
+    {
+        var world = OneBody((o, rb) =>
+        {
+            rb.Velocity = new Vector3(3, 0, 0);
+            var child = o.Scene.CreateObject("Child", o);
+            child.Transform.LocalPosition = new Vector3(0, 1, 0);
+            o.Scene.CreateObject("Grandchild", child).Transform.LocalPosition = new Vector3(0, 0, 2);
+        });
+        var body = world["Body"].Transform;
+        var child = world["Child"].Transform;
+        var grandchild = world["Grandchild"].Transform;
+
+        // Asked every step, then left alone for some and asked again: neither may lag behind its body.
+        world.Steps(5, () => Assert.Equal(body.Position + new Vector3(0, 1, 2), grandchild.Position));
+        world.Steps(5);
+        Assert.Equal(body.Position + new Vector3(0, 1, 0), child.Position);
+        Assert.Equal(body.Position + new Vector3(0, 1, 2), grandchild.Position);
+        Assert.Equal(3 * 10 * PhysicsFixture.Dt, body.Position.X, 1e-3f);
+    }
+
+    [Fact]
     public void Settings_changed_in_play_reach_the_body()
     {
         var world = OneBody((_, rb) => rb.Velocity = new Vector3(2, 0, 0));
