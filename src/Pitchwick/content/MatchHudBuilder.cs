@@ -51,6 +51,8 @@ public static class MatchHudBuilder
         coin.AddComponent<UiImage>().Sprite = "coin";
         Label(scene, "BetCaption", bet, "BET", 16, Palette.HudMuted, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(44, 30), TextAlign.Left);
         panel.bettTxt = Label(scene, "BetAmount", bet, "", 26, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(70, 36), TextAlign.Left);
+        // The tutorial takes no stake, so its HUD shows none.
+        if (scene.Name == MatchScene.Tutorial) bet.SetActive(false);
 
         // The user's side plays from the left, so the AI's goal, the one to score in, is on the right.
         panel.hint = Element(scene, "Hint", root, Bottom, new Vector2(0, -180), new Vector2(620, 96));

@@ -55,6 +55,16 @@ public sealed class FeedbackTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_hud_shows_the_stake_in_a_match_and_none_in_the_tutorial_which_takes_none(bool tutorial, bool shown)
+    {
+        using var run = MatchRun.Start(tutorial: tutorial, scene: tutorial ? MatchScene.Tutorial : MatchScene.Main);
+
+        Assert.Equal(shown, run.Host.ActiveScene!.Find("Bet")!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(3, true, "LEVEL UP!  NOW LEVEL 4")]
     [InlineData(9, true, "LEVEL UP!  NOW LEVEL 10")]
     [InlineData(10, true, "TOP LEVEL 10")]
