@@ -27,6 +27,10 @@ public static class TimedPlay
     // A frame this many times its side's median is an interruption, not work.
     private const double Interrupted = 20;
 
+    // Each compilation stage (first, instrumented, final) needs calls and then a quiet moment.
+    private const int WarmUpRounds = 3;
+    private static readonly TimeSpan CompilationPause = TimeSpan.FromMilliseconds(300);
+
     public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds, SceneDefinition? variant = null)
     {
         using var session = new PlaySession(variant: variant);
@@ -38,7 +42,7 @@ public static class TimedPlay
         recording.Start(session.Bodies);
         for (var i = 0; i < warmUpFrames; i++) session.Play(recording);
         using var bare = new BarePhysics(session.Scene);
-        bare.Replay(recording, bareTicks);
+        WarmUp(bare, recording, bareTicks);
 
         var ticks = new long[chunks * framesPerChunk];
         var bytes = new long[ticks.Length];
@@ -67,6 +71,23 @@ public static class TimedPlay
             (gameRates[chunk], bareRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
         }
         return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, collections, session.Counts - playBefore);
+    }
+
+    /// <summary>
+    /// Replays the warm-up a few times, pausing after each, so that the bare world's code is in its
+    /// final compiled form before the first chunk. The runtime compiles a method again, in the
+    /// background, only once no new method has come up for a moment, and play keeps bringing new
+    /// ones: replayed only between chunks of play, the bare world measured up to half again slower
+    /// for several chunks at a time, and the game came out faster than its floor (0.76 to 0.96 in
+    /// some runs). The pauses, with nothing else running, let those compilations land.
+    /// </summary>
+    private static void WarmUp(BarePhysics bare, MotionRecording recording, Span<long> ticks)
+    {
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            bare.Replay(recording, ticks);
+            Thread.Sleep(CompilationPause);
+        }
     }
 
     /// <summary>Microseconds per simulated second of the game and of the bare replay, over the frames both are compared on.</summary>
