@@ -190,7 +190,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         foreach (var link in _editedColliders)
         {
-            if (Refresh(link) && link.Host != null) link.Host.MassDirty = true;
+            Refresh(link);
             if (link.Host is { } host && !_editedBodies.Contains(host)) _editedBodies.Add(host);
         }
         foreach (var body in _editedBodies)
@@ -199,11 +199,11 @@ public sealed class PhysicsWorld : IDisposable
         _editedBodies.Clear();
     }
 
-    /// <summary>Puts the collider's shape on its body or takes it off, as it now takes part or not; true when the body's shapes changed.</summary>
-    private bool Refresh(ColliderLink link)
+    /// <summary>Puts the collider's shape on its body or takes it off, as it now takes part or not; a body whose shapes changed works out its mass again.</summary>
+    private void Refresh(ColliderLink link)
     {
         var c = link.Collider;
-        return link.Refresh(!c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy, _byShape);
+        if (link.Refresh(!c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy, _byShape) && link.Host != null) link.Host.MassDirty = true;
     }
 
     /// <summary>Brings the Jitter world in line with the components: bodies, shapes, settings.</summary>
@@ -227,8 +227,7 @@ public sealed class PhysicsWorld : IDisposable
             if (takesPart && body.Jitter == null) body.Enter(_world);
             else if (!takesPart && body.Jitter != null) body.Leave(_world);
         }
-        foreach (var link in _colliders)
-            if (Refresh(link) && link.Host != null) link.Host.MassDirty = true;
+        foreach (var link in _colliders) Refresh(link);
         foreach (var body in _bodies)
             if (body.Jitter != null) body.ApplySettings();
         // Each body's springs are found when the members change rather than every step.

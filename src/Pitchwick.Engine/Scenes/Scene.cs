@@ -130,13 +130,11 @@ public sealed class Scene
     {
         var nowActive = o.ActiveInHierarchy;
         if (wasActive == nowActive) return;
-        var all = new List<GameObject>();
-        o.CollectSelfAndDescendants(all);
-        // Markers, lines and panels come and go all through play: only bodies, colliders and springs concern the physics world.
-        if (o.HoldsPhysics()) Physics.MembersChanged();
         if (nowActive && !_building)
         {
-            foreach (var x in all)
+            var shown = new List<GameObject>();
+            o.CollectSelfAndDescendants(shown);
+            foreach (var x in shown)
             {
                 if (!x.ActiveInHierarchy) continue;
                 foreach (var c in x.Components.ToArray())
@@ -146,8 +144,12 @@ public sealed class Scene
         }
         else if (!nowActive)
         {
+            var all = new List<GameObject>();
+            o.CollectSelfAndDescendants(all);
             foreach (var x in all) Host.Routines.StopAll(x);
         }
+        // Markers, lines and panels come and go all through play: only bodies, colliders and springs concern the physics world.
+        if (o.HoldsPhysics()) Physics.MembersChanged();
     }
 
     /// <summary>Moves a keep-alive object (a root) into another scene.</summary>
