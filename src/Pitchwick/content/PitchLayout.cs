@@ -38,16 +38,17 @@ public static class PitchLayout
     public const float CornerWedge = 8.5f;
 
     /// <summary>
-    /// Homes of the user's side, keeper first: two defenders wide in front of the own goal and two
-    /// forwards wide in the AI's half, so that both sides stand all over the pitch.
+    /// Homes of the user's side, keeper first: two defenders either side of the own goal's mouth and
+    /// two forwards in the AI's half. With the AI's side on the mirror images, some figure of one
+    /// side or the other can play a ball that comes to rest almost anywhere, the middle included.
     /// </summary>
-    public static readonly Vector2[] UserHomes = [new(-12.1f, 0f), new(-10f, -7.2f), new(-10f, 7.2f), new(4.3f, -7.3f), new(4.3f, 7.3f)];
+    public static readonly Vector2[] UserHomes = [new(-12.1f, 0f), new(-9.1f, -5.18f), new(-9.1f, 5.18f), new(3.22f, -6.34f), new(3.22f, 6.34f)];
 
     /// <summary>
-    /// The user side's right kick-off spot, on its own half beside its right defender; the other
+    /// The user side's right kick-off spot, on its own half inside its right defender; the other
     /// three are its mirror images. A kick-off rolls across the pitch, slightly forward.
     /// </summary>
-    public static readonly Vector2 KickOffSpot = new(-10f, -4.75f);
+    public static readonly Vector2 KickOffSpot = new(-9.1f, -2.73f);
 
     public static readonly Vector2 KickOffFacing = Vector2.Normalize(new Vector2(0.33f, 0.48f));
 

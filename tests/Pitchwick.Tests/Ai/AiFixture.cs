@@ -51,13 +51,29 @@ internal static class AiFixture
     {
         var run = MatchRun.Start(extra: new TableScene(row ?? TestRow, homes), scene: TableScene.SceneName);
         run.KickOff();
-        Park(run, run.OnPitch(0, 0));
+        Park(run, OutOfEveryReach(run));
         run.Runner.RunSeconds(0.3f);
         run.Game.aiManager.SelectedAi = null;
         foreach (var ai in run.Game.aiManager.aiList) ai.BackToMainPos();
         run.Runner.RunSeconds(1.2f);
         Assert.Null(run.Game.aiManager.SelectedAi);
         return run;
+    }
+
+    /// <summary>The point of the pitch, on a grid clear of the boards, farthest from every AI figure's home.</summary>
+    private static Vector3 OutOfEveryReach(MatchRun run)
+    {
+        var best = run.OnPitch(0, 0);
+        var bestGap = 0f;
+        for (var x = -PitchLayout.HalfLength + 3; x <= PitchLayout.HalfLength - 3; x += 0.5f)
+            for (var z = -PitchLayout.HalfWidth + 3; z <= PitchLayout.HalfWidth - 3; z += 0.5f)
+            {
+                var p = run.OnPitch(x, z);
+                var gap = run.Game.aiManager.aiList.Min(ai => Flat(ai._origPos, p));
+                if (gap > bestGap) (best, bestGap) = (p, gap);
+            }
+        Assert.True(bestGap > run.Game.aiManager.LevelRow().detectSpot + 1f, "every point of the pitch is within an AI figure's reach");
+        return best;
     }
 
     public static void Park(MatchRun run, Vector3 at)

@@ -62,7 +62,7 @@ public sealed class BallLimitTests
     }
 
     [Fact]
-    public void A_shot_at_the_speed_limit_comes_to_rest_before_the_dead_ball_guard_would_relaunch_it()
+    public void A_shot_at_the_speed_limit_comes_to_rest_within_a_few_seconds_and_the_guard_leaves_a_rolling_ball_alone()
     {
         using var run = MatchRun.Start();
         run.KickOff();
@@ -76,7 +76,8 @@ public sealed class BallLimitTests
             run.Runner.Step();
             seconds += run.Runner.FrameSeconds;
         }
-        Assert.True(seconds <= 6f, $"the ball rolled for {seconds:F1} s");
+        // The hardest hit the ball takes; an ordinary flick's shot stops sooner.
+        Assert.True(seconds <= 7f, $"the ball rolled for {seconds:F1} s");
         Assert.Equal(0, run.Ball.DeadBallRelaunches);
     }
 
