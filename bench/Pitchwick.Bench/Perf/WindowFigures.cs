@@ -68,7 +68,16 @@ public static class WindowFigures
                 round--;
                 continue;
             }
+            var lateBy = before - leadIn;
             leadIn = before + before / 10;
+            // The matchmaking screen waits seconds of wall-clock time, so the frames it takes vary with
+            // the machine's speed: a match reached too late to be measured is run again, led in longer.
+            if (run.Frames.Count - before < SkippedMatchFrames + MatchFrames / 2)
+            {
+                if (leadIn > LongestLeadIn) throw new InvalidOperationException($"the game reached a match only after {before} frames, too late to measure it (late by {lateBy})");
+                round--;
+                continue;
+            }
             gamePeakKb = Math.Max(gamePeakKb, run.PeakResidentKb);
             menuAfterSwitch.Add(run.FirstCompleteAfterSwitch(MenuScene.SceneName)?.TotalMilliseconds ?? double.PositiveInfinity);
             var match = run.Frames.Where(f => f.Scene == MatchScene.Main).Skip(SkippedMatchFrames).Select(f => f.Seconds * 1e3).ToArray();
