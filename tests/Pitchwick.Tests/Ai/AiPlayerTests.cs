@@ -188,7 +188,6 @@ public sealed class AiPlayerTests
         Assert.Equal(ai._origPos, ai.Transform.Position);
     }
 
-    /// <summary>Towards the own net's mirror image behind the nearer side wall: a shot that way banks into the net.</summary>
     private static float LongestPull(MatchRun run, AI ai) => ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
 
     private static bool OnlyItsOwn(MatchRun run, AI ai, Vector3 p) =>
