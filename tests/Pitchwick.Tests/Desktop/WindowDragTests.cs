@@ -63,8 +63,8 @@ public sealed class WindowDragTests : IDisposable
         {
             Thread.Sleep(100);
             var picture = game.Capture();
-            hintGone = HintGone(picture, layout.Hint);
-            ballGone = MostlyGrass(picture, layout.Ball);
+            hintGone = TutorialHintProbe.Gone(picture, layout.Hint);
+            ballGone = TutorialHintProbe.MostlyGrass(picture, layout.Ball);
         }
 
         var result = game.WaitForExit();
@@ -74,24 +74,5 @@ public sealed class WindowDragTests : IDisposable
         // The tutorial hint goes when a pull begins, and the ball is no longer on its spot.
         Assert.True(hintGone, "the tutorial hint is still up: the press did not reach the player");
         Assert.True(ballGone, "the ball is still on its spot: the player was not shot into it");
-    }
-
-    private static bool IsGrass((int R, int G, int B) c) => c.G > c.R + 20 && c.G > c.B + 20;
-
-    /// <summary>
-    /// The pitch shows through where the hint's panel was: grass at most of a row of spots across it,
-    /// either side of the halfway line that runs under its centre, though figures may stand on some.
-    /// </summary>
-    private static bool HintGone(WindowPicture picture, Vector2 centre) =>
-        new[] { -240f, -180f, -120f, -60f, 60f, 120f, 180f, 240f }.Count(dx => MostlyGrass(picture, centre + new Vector2(dx, 0))) >= 5;
-
-    /// <summary>Most pixels of a small patch are grass: the ball, white and black, is not there.</summary>
-    private static bool MostlyGrass(WindowPicture picture, Vector2 at)
-    {
-        var grass = 0;
-        for (var dy = -4; dy <= 4; dy += 2)
-            for (var dx = -4; dx <= 4; dx += 2)
-                if (IsGrass(picture[(int)at.X + dx, (int)at.Y + dy])) grass++;
-        return grass >= 20;
     }
 }

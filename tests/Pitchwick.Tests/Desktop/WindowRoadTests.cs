@@ -21,12 +21,15 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     private const string MainLine = SceneLines.Prefix + MatchScene.Main;
 
     /// <summary>
-    /// The pull that sends the tutorial's ball into the net, from the figure it rests before (the
-    /// keeper): in window pixels from the figure. The long shot is sensitive to how the frames fall,
-    /// so it was found by playing the tutorial headless at 20 to 144 frames a second, steady and
-    /// uneven: it and every pull up to 3° either side of it or 3 pixels shorter scored in all 42 runs.
+    /// Pulls that send the tutorial's ball into the net, from the figure it rests before (the
+    /// keeper): in window pixels from the figure, one for each flick in turn. The long shot is
+    /// sensitive to how the frames fall, so they were found by playing the tutorial headless with
+    /// 8 seeds at 6 to 144 frames a second, steady, uneven and with long stalls: each went in in 61
+    /// to 69 of 72 runs. A pull 2 pixels longer or shorter than these may go in half as often.
     /// </summary>
-    private static readonly Vector2 ScoringPull = new Vector2(MathF.Cos(111f * MathF.PI / 180f), MathF.Sin(111f * MathF.PI / 180f)) * 110f;
+    private static readonly Vector2[] ScoringPulls = [Pull(107, 112), Pull(109, 112), Pull(106, 112), Pull(108, 113), Pull(105, 112)];
+
+    private static Vector2 Pull(float degrees, float pixels) => new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f)) * pixels;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-road-").FullName;
     private readonly string _shots = Environment.GetEnvironmentVariable("PITCHWICK_TEST_SHOTS") is { Length: > 0 } shots ? shots : "";
@@ -65,8 +68,6 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
 
     private static bool IsPlayGreen((int R, int G, int B) c) => c.G > 170 && c.R < 130;
 
-    private static bool IsGrass((int R, int G, int B) c) => c.G > c.R + 20 && c.G > c.B + 20;
-
     private static bool IsText((int R, int G, int B) c) => c.R > 190 && c.G > 190 && c.B > 190;
 
     private static bool IsVivid((int R, int G, int B) c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60 || IsText(c);
@@ -81,7 +82,7 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     private static bool PotShows(WindowPicture p, Layout l) => Fraction(p, l.PotCoin, IsAccent) > 15;
 
     // The hint sits over the near pitch; beside its middle, clear of the halfway line under it.
-    private static bool HintShows(WindowPicture p, Layout l) => Fraction(p, Around(l.Hint + new Vector2(120, 0), 5), IsGrass) < 50;
+    private static bool HintShows(WindowPicture p, Layout l) => !TutorialHintProbe.Gone(p, l.Hint);
 
     /// <summary>Reads the window until it shows what is asked, or <paramref name="stop"/> holds; null when it stopped first.</summary>
     private WindowPicture? WaitFor(DesktopProcess game, Func<WindowPicture, bool> shows, string what, Func<bool>? stop = null)
@@ -220,17 +221,24 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             if (WaitFor(game, p => HintShows(p, layout), "the tutorial's hint", () => game.Printed(MenuLine, tutorialLine)) == null) break;
             output.WriteLine($"flick {shot}");
             game.MoveMouse(layout.Defender);
-            // Held before the pull, so the frame that takes the press sees it on the defender.
+            // Held before the pull, so the frame that takes the press sees it on the defender; the
+            // pull starts once it has, which hides the hint, however long a busy machine's frame takes.
             DesktopProcess.PressMouse(0.25);
+            if (WaitFor(game, p => !HintShows(p, layout), "the keeper taken hold of", () => game.Printed(MenuLine, tutorialLine)) == null)
+            {
+                // A ball from an earlier flick rolled in meanwhile.
+                DesktopProcess.ReleaseMouse();
+                break;
+            }
             for (var i = 1; i <= 12; i++)
             {
-                game.MoveMouse(layout.Defender + ScoringPull * (i / 12f));
+                game.MoveMouse(layout.Defender + ScoringPulls[(shot - 1) % ScoringPulls.Length] * (i / 12f));
                 Thread.Sleep(20);
             }
-            Thread.Sleep(200);
+            // Held at the full pull long enough for a busy machine's slow frame to see it there.
+            Thread.Sleep(600);
             DesktopProcess.ReleaseMouse();
-            if (shot == 1 && WaitFor(game, p => !HintShows(p, layout), "the pull", () => game.Printed(MenuLine, tutorialLine)) is { } pulled)
-                Keep(pulled, "04-tutorial-shot");
+            if (shot == 1) Keep(game.Capture(), "04-tutorial-shot");
         }
         Assert.True(game.Printed(MenuLine, tutorialLine), "five flicks did not score the tutorial's goal");
         return game.WaitForLine(MenuLine, tutorialLine);
