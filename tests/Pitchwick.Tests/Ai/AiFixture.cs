@@ -26,6 +26,9 @@ internal sealed class TableScene(AIClass row, IReadOnlyList<Vector2>? homes = nu
 /// <summary>Set-ups for one AI figure at a time, found from the scene's real layout.</summary>
 internal static class AiFixture
 {
+    /// <summary>How much farther than its reach a figure must be from a spot to leave it to others.</summary>
+    private const float ReachMargin = 1f;
+
     /// <summary>
     /// Reach 4.5, pulls of exactly 0.35 of the longest pull (a little less than the reach), no aim
     /// offset: short enough that a figure has room on the small pitch to claim a ball alone.
@@ -72,7 +75,7 @@ internal static class AiFixture
                 var gap = run.Game.aiManager.aiList.Min(ai => Flat(ai._origPos, p));
                 if (gap > bestGap) (best, bestGap) = (p, gap);
             }
-        Assert.True(bestGap > run.Game.aiManager.LevelRow().detectSpot + 1f, "every point of the pitch is within an AI figure's reach");
+        Assert.True(bestGap > run.Game.aiManager.LevelRow().detectSpot + ReachMargin, "every point of the pitch is within an AI figure's reach");
         return best;
     }
 
@@ -89,17 +92,16 @@ internal static class AiFixture
     /// </summary>
     public static Vector3 LonelySpot(MatchRun run, AI ai, float distance)
     {
-        var reach = run.Game.aiManager.LevelRow().detectSpot;
         for (var k = 0; k < 16; k++)
         {
             var angle = k * MathF.PI / 8;
             var p = ai._origPos + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * distance;
             if (MathF.Abs(p.X) > PitchLayout.HalfLength - 3 || MathF.Abs(p.Z) > PitchLayout.HalfWidth - 3) continue;
-            if (run.Game.aiManager.aiList.Any(o => o != ai && Flat(o._origPos, p) <= reach + 1f)) continue;
+            if (!NoOtherReaches(run, ai, p)) continue;
             if (run.Players.Any(u => Flat(u._origPos, p) < 2.5f)) continue;
             // The figure pulls away from the ball: there must be room for its longest pull behind it.
             var back = ai._origPos - (p - ai._origPos);
-            var longest = ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
+            var longest = LongestPull(run, ai);
             var physics = run.Host.ActiveScene!.Physics;
             if (physics.Raycast(ai._origPos, back - ai._origPos, longest + 1.5f, LayerMask.Of(PitchLayout.WallLayer), out _, hitTriggers: false)) continue;
             // And a shot at it heads away from the figure's own goal.
@@ -108,6 +110,13 @@ internal static class AiFixture
         }
         throw new InvalidOperationException($"no spot {distance} from {ai.GameObject.Name} that only it can reach");
     }
+
+    /// <summary>Every other AI figure is farther than its reach, and a little more, from <paramref name="p"/>.</summary>
+    public static bool NoOtherReaches(MatchRun run, AI ai, Vector3 p) =>
+        run.Game.aiManager.aiList.All(o => o == ai || Flat(o._origPos, p) > run.Game.aiManager.LevelRow().detectSpot + ReachMargin);
+
+    /// <summary>The farthest the figure pulls back at the table's level.</summary>
+    public static float LongestPull(MatchRun run, AI ai) => ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
 
     public static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 }

@@ -113,14 +113,14 @@ public sealed class AiPlayerTests
         Assert.Equal(0f, keeper._joint.Spring);
 
         // Off a wall into the own goal: the first outfield figure with a line from home that banks
-        // into its net, room on the pitch for the ball on that line out of the others' reach, and
+        // into its net (as the figure itself judges it), room on the pitch for the ball on that line out of the others' reach, and
         // room behind the figure for its pull.
         using var bank = AiFixture.InPlay();
         const float ballOut = 2.5f;
         var (wide, dir) = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper)
-            .SelectMany(a => BankLines(bank, a._origPos).Select(dir => (a, dir)))
-            .First(x => OnThePitch(x.a._origPos + x.dir * ballOut, margin: 1.2f) && OnlyItsOwn(bank, x.a, x.a._origPos + x.dir * ballOut)
-                && OnThePitch(x.a._origPos - x.dir * LongestPull(bank, x.a), margin: 1.2f));
+            .SelectMany(a => BankLines(a).Select(dir => (a, dir)))
+            .First(x => OnThePitch(x.a._origPos + x.dir * ballOut, margin: 1.2f) && AiFixture.NoOtherReaches(bank, x.a, x.a._origPos + x.dir * ballOut)
+                && OnThePitch(x.a._origPos - x.dir * AiFixture.LongestPull(bank, x.a), margin: 1.2f));
         var home = wide._origPos;
         AiFixture.Park(bank, home + dir * ballOut);
         bank.Runner.RunSeconds(0.5f);
@@ -188,31 +188,26 @@ public sealed class AiPlayerTests
         Assert.Equal(ai._origPos, ai.Transform.Position);
     }
 
-    private static float LongestPull(MatchRun run, AI ai) => ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
-
-    private static bool OnlyItsOwn(MatchRun run, AI ai, Vector3 p) =>
-        run.Game.aiManager.aiList.All(o => o == ai || AiFixture.Flat(o._origPos, p) > run.Game.aiManager.LevelRow().detectSpot + 1f);
-
     /// <summary>
-    /// Directions from <paramref name="home"/> whose line comes off a wall into the AI's own goal,
-    /// and still does three degrees to either side, so the figure's aim need not be exact.
+    /// Directions the figure, at home, may face for <see cref="AI.IsReflectGoal"/> to hold, and still
+    /// does three degrees to either side, so its aim need not be exact. It is turned each way to ask,
+    /// and back.
     /// </summary>
-    private static IEnumerable<Vector3> BankLines(MatchRun run, Vector3 home)
+    private static IEnumerable<Vector3> BankLines(AI ai)
     {
-        var banks = Enumerable.Range(0, 360).Select(d => Banks(run, home, Direction(d))).ToArray();
+        var facing = ai.Transform.Rotation;
+        var banks = new bool[360];
+        for (var d = 0; d < 360; d++)
+        {
+            ai.Transform.LookAt(ai.Transform.Position + Direction(d));
+            banks[d] = ai.IsReflectGoal();
+        }
+        ai.Transform.Rotation = facing;
         for (var d = 0; d < 360; d++)
             if (Enumerable.Range(-3, 7).All(k => banks[(d + k + 360) % 360])) yield return Direction(d);
     }
 
     private static Vector3 Direction(int degrees) => new(MathF.Cos(degrees * MathF.PI / 180), 0, MathF.Sin(degrees * MathF.PI / 180));
-
-    private static bool Banks(MatchRun run, Vector3 from, Vector3 dir)
-    {
-        var physics = run.Host.ActiveScene!.Physics;
-        var side = run.Game.aiManager;
-        return physics.Raycast(from, dir, 100, side.wallLayer, out var wall)
-            && physics.Raycast(wall.Point, MathUtil.ReflectAbout(dir, wall.Normal), 100, side.layerMask, out _);
-    }
 
     private static bool OnThePitch(Vector3 p, float margin) =>
         MathF.Abs(p.X) < PitchLayout.HalfLength - margin && MathF.Abs(p.Z) < PitchLayout.HalfWidth - margin;
