@@ -14,6 +14,7 @@ internal sealed class ColliderLink
     private readonly Action _edited;
     private ShapeRecipe _recipe;
     private bool _shapeIsTrigger;
+    private int _shapeLayer;
     private bool _followsOwnObject;
 
     public ColliderLink(Collider collider, PhysicsWorld world)
@@ -73,12 +74,13 @@ internal sealed class ColliderLink
             _recipe = recipe;
             byShape.Add(Shape.ShapeId, this);
         }
-        else if (_shapeIsTrigger != Collider.IsTrigger)
+        else if (_shapeIsTrigger != Collider.IsTrigger || _shapeLayer != Collider.GameObject.Layer)
         {
-            // Off and on again: contacts made before the switch must not linger.
+            // Off and on again: contacts made before the switch, or on the old layer, must not linger.
             changed = TakeOff();
         }
         _shapeIsTrigger = Collider.IsTrigger;
+        _shapeLayer = Collider.GameObject.Layer;
         if (OnBody) return changed;
         body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
         OnBody = true;

@@ -45,6 +45,9 @@ internal sealed class PhysicsBody
     /// <summary>A collider on the body is a trigger; the pair filter asks, for every pair, every step.</summary>
     public bool HasTriggers { get; private set; }
 
+    /// <summary>The layer every collider on the body stands on, when they share one and none is a trigger; otherwise -1, and the pair filter looks up the shape's own collider.</summary>
+    public int PairLayer { get; private set; } = -1;
+
     /// <summary>The springs on a Rigidbody's object, in the order they were added.</summary>
     public List<SpringJoint> Springs { get; } = [];
 
@@ -132,13 +135,18 @@ internal sealed class PhysicsBody
         // contact; a body of several colliders takes the largest of its own.
         float friction = -1, restitution = -1;
         HasTriggers = false;
+        int? layer = null;
+        var mixed = false;
         foreach (var c in Colliders)
         {
             if (!c.OnBody) continue;
             friction = MathF.Max(friction, c.Collider.Friction);
             restitution = MathF.Max(restitution, c.Collider.Restitution);
             HasTriggers |= c.Collider.IsTrigger;
+            mixed |= layer is { } l && l != c.Collider.GameObject.Layer;
+            layer = c.Collider.GameObject.Layer;
         }
+        PairLayer = HasTriggers || mixed || layer is not { } shared ? -1 : shared;
         if (friction < 0) return;
         friction = MathF.Max(friction, 0);
         restitution = Math.Clamp(restitution, 0, 1);

@@ -16,6 +16,8 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world = JitterWorlds.Take();
     private readonly List<PhysicsBody> _bodies = [];
+    // The Rigidbodies' records among them: the loops of every step need no static body.
+    private readonly List<PhysicsBody> _moving = [];
     private readonly List<ColliderLink> _colliders = [];
     private readonly List<SpringJoint> _springs = [];
     private readonly Dictionary<ulong, ColliderLink> _byShape = [];
@@ -85,6 +87,7 @@ public sealed class PhysicsWorld : IDisposable
                 var body = new PhysicsBody(rb, _log);
                 rb.State.Link = body;
                 _bodies.Add(body);
+                _moving.Add(body);
                 break;
             case Collider collider:
                 if (!ShapeRecipe.IsSupported(collider)) throw ShapeRecipe.Unsupported(collider);
@@ -153,11 +156,11 @@ public sealed class PhysicsWorld : IDisposable
         var begun = _log.Count;
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
         // By index, here and in the pre-step: these loops run every step over every body.
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _moving.Count; i++)
         {
-            var body = _bodies[i];
-            if (body.Rigidbody == null || body.Jitter == null || body.PutBackIfLost()) continue;
-            if (body.Rigidbody.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
+            var body = _moving[i];
+            if (body.Jitter == null || body.PutBackIfLost()) continue;
+            if (body.Rigidbody!.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
         }
     }
@@ -174,6 +177,7 @@ public sealed class PhysicsWorld : IDisposable
             body.Release();
         }
         _bodies.Clear();
+        _moving.Clear();
         _colliders.Clear();
         _byShape.Clear();
         _log.Clear();
@@ -255,6 +259,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Leave(_world);
         body.Release();
         _bodies.Remove(body);
+        _moving.Remove(body);
     }
 
     /// <summary>
@@ -265,9 +270,9 @@ public sealed class PhysicsWorld : IDisposable
     private void BeforeStep(TimeStep _)
     {
         var dt = _stepDt;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _moving.Count; i++)
         {
-            var b = _bodies[i];
+            var b = _moving[i];
             if (b.Rigidbody is not { } rb || b.Jitter is not { } body) continue;
             Vector3 x = body.Position;
             Vector3 v = body.Velocity;

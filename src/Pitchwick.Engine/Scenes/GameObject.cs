@@ -27,7 +27,18 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31, matched against ray-cast masks.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            // The physics world keeps each body's layer for its pair filter; the object's colliders tell it.
+            foreach (var c in _components)
+                if (c is Collider collider) collider.Link?.Edited();
+        }
+    }
 
     public Transform Transform { get; }
 

@@ -16,6 +16,9 @@ public sealed class IdleRewardManager : Component
     /// <summary>What a loaded save may hold, from the content; authored with the start-up scene.</summary>
     public RecordLimits recordLimits = null!;
 
+    private string? _readText;
+    private DateTime? _readTime;
+
     public override void OnCreate()
     {
         Instance = this;
@@ -61,6 +64,12 @@ public sealed class IdleRewardManager : Component
     private TimeSpan GetPassTime(string exitTime)
     {
         var now = Host.Clock.Now;
-        return ExitTimeText.TryParseExitTime(exitTime, out var then) ? now - then : TimeSpan.Zero;
+        // Asked every frame, and the text changes only when a period is paid: read it once a text.
+        if (!ReferenceEquals(exitTime, _readText))
+        {
+            _readText = exitTime;
+            _readTime = ExitTimeText.TryParseExitTime(exitTime, out var then) ? then : null;
+        }
+        return _readTime is { } t ? now - t : TimeSpan.Zero;
     }
 }

@@ -136,7 +136,7 @@ public sealed class PhysicsCollisionTests
         Assert.Equal(12f * 20 / 25, ball, 0.1f);
     }
 
-    public enum SitOut { Disabled, Trigger, Hidden, IgnoredLayer }
+    public enum SitOut { Disabled, Trigger, Hidden, IgnoredLayer, MovedToIgnoredLayer }
 
     [Theory]
     [InlineData(SitOut.Disabled)]
@@ -165,6 +165,7 @@ public sealed class PhysicsCollisionTests
     [InlineData(SitOut.Disabled)]
     [InlineData(SitOut.Trigger)]
     [InlineData(SitOut.Hidden)]
+    [InlineData(SitOut.MovedToIgnoredLayer)]
     public void A_collider_that_sits_out_during_play_lets_go_at_the_next_step_and_holds_again_when_back(SitOut how)
     {
         var world = BallOnPitch(dropHeight: 0.5f);
@@ -198,6 +199,11 @@ public sealed class PhysicsCollisionTests
                 // Its own layer, set to pass through the ball's (the default layer).
                 c.GameObject.Layer = IgnoringLayer;
                 c.GameObject.Scene.Physics.Layers.Ignore(IgnoringLayer, 0, sitOut);
+                break;
+            case SitOut.MovedToIgnoredLayer:
+                // The layers keep passing through each other; only the collider's object changes layer.
+                c.GameObject.Scene.Physics.Layers.Ignore(IgnoringLayer, 0, true);
+                c.GameObject.Layer = sitOut ? IgnoringLayer : 0;
                 break;
         }
     }
