@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
@@ -7,23 +8,31 @@ namespace Pitchwick.Engine.Physics;
 /// Keeps trigger shapes, and shapes on layers that ignore each other, out of every contact pair,
 /// continuous collision included, so bodies pass through them and no collision begins. They stay
 /// in the tree for ray casts. It runs for every overlapping pair each step, so a body with no
-/// trigger whose colliders share one layer is answered from the body alone.
+/// trigger whose colliders share one layer, or whose every collider is a trigger, is answered from the body alone.
 /// </summary>
 internal sealed class ContactPairFilter(LayerCollisions layers) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         Pairs(proxyA, out var layerA) && Pairs(proxyB, out var layerB) && (!layers.AnyIgnored || layers.Collide(layerA, layerB));
 
-    /// <summary>False for a trigger's shape; otherwise true, with the layer of the collider the shape stands for: its own object's, which may be below its body's.</summary>
+    /// <summary>False for a trigger's shape; otherwise true, with the layer of the collider the shape stands for.</summary>
     private static bool Pairs(IDynamicTreeProxy proxy, out int layer)
+    {
+        // Kept this short so that the runtime can inline it into Jitter's loop over the pairs.
+        if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { PairLayer: not PhysicsBody.ByCollider and var shared } })
+        {
+            layer = shared;
+            return shared != PhysicsBody.AllTriggers;
+        }
+        return PairsByCollider(proxy, out layer);
+    }
+
+    /// <summary>The shape's own collider decides: its object's layer, which may be below its body's, and its trigger switch.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool PairsByCollider(IDynamicTreeProxy proxy, out int layer)
     {
         layer = 0;
         if (proxy is not RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape) return true;
-        if (body.PairLayer >= 0)
-        {
-            layer = body.PairLayer;
-            return true;
-        }
         // By index: the filter runs for every overlapping pair each step.
         var colliders = body.Colliders;
         for (var i = 0; i < colliders.Count; i++)

@@ -12,6 +12,7 @@ namespace Pitchwick.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private readonly PhysicsWorld _world;
     private readonly Action _onMoved;
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
@@ -21,8 +22,9 @@ internal sealed class PhysicsBody
 
     private bool _lost;
 
-    public PhysicsBody(Component owner, CollisionLog log)
+    public PhysicsBody(Component owner, PhysicsWorld world, CollisionLog log)
     {
+        _world = world;
         Owner = owner;
         Object = owner.GameObject;
         Rigidbody = owner as Rigidbody;
@@ -45,8 +47,21 @@ internal sealed class PhysicsBody
     /// <summary>A collider on the body is a trigger; the pair filter asks, for every pair, every step.</summary>
     public bool HasTriggers { get; private set; }
 
-    /// <summary>The layer every collider on the body stands on, when they share one and none is a trigger; otherwise -1, and the pair filter looks up the shape's own collider.</summary>
-    public int PairLayer { get; private set; } = -1;
+    /// <summary>
+    /// What the pair filter may answer from the body alone: the layer every collider on it stands
+    /// on, when they share one and none is a trigger; <see cref="AllTriggers"/> when every one is a
+    /// trigger; otherwise <see cref="ByCollider"/>, and the filter looks up the shape's own collider.
+    /// </summary>
+    public int PairLayer { get; private set; } = ByCollider;
+
+    public const int ByCollider = -1;
+    public const int AllTriggers = -2;
+
+    /// <summary>A bit for each layer a collider on the body stands on: the ray casts that may hit it.</summary>
+    public int LayerBits { get; private set; }
+
+    /// <summary>The transform moved since Jitter last took its pose.</summary>
+    public bool PosePending;
 
     /// <summary>The springs on a Rigidbody's object, in the order they were added.</summary>
     public List<SpringJoint> Springs { get; } = [];
@@ -137,16 +152,23 @@ internal sealed class PhysicsBody
         HasTriggers = false;
         int? layer = null;
         var mixed = false;
+        var allTriggers = true;
+        LayerBits = 0;
         foreach (var c in Colliders)
         {
             if (!c.OnBody) continue;
             friction = MathF.Max(friction, c.Collider.Friction);
             restitution = MathF.Max(restitution, c.Collider.Restitution);
             HasTriggers |= c.Collider.IsTrigger;
+            allTriggers &= c.Collider.IsTrigger;
             mixed |= layer is { } l && l != c.Collider.GameObject.Layer;
             layer = c.Collider.GameObject.Layer;
+            LayerBits |= 1 << layer.Value;
         }
-        PairLayer = HasTriggers || mixed || layer is not { } shared ? -1 : shared;
+        PairLayer = layer is not { } shared ? ByCollider
+            : allTriggers ? AllTriggers
+            : HasTriggers || mixed ? ByCollider
+            : shared;
         if (friction < 0) return;
         friction = MathF.Max(friction, 0);
         restitution = Math.Clamp(restitution, 0, 1);
@@ -163,10 +185,12 @@ internal sealed class PhysicsBody
     public bool PutBackIfLost()
     {
         if (Jitter is not { MotionType: not MotionType.Static } body) return false;
-        Vector3 p = body.Position;
-        Vector3 v = body.Velocity;
-        Vector3 w = body.AngularVelocity;
-        Quaternion q = body.Orientation;
+        // Read from the body's data at once: this runs for every moving body after every step.
+        ref readonly var data = ref body.Data;
+        Vector3 p = data.Position;
+        Vector3 v = data.Velocity;
+        Vector3 w = data.AngularVelocity;
+        Quaternion q = data.Orientation;
         // One sum: a NaN or an infinity anywhere leaves it NaN or infinite.
         if (float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + q.X + q.Y + q.Z + q.W))
         {
@@ -183,7 +207,9 @@ internal sealed class PhysicsBody
 
     public void WritePose()
     {
-        if (Jitter is { MotionType: not MotionType.Static } body) Object.Transform.SetPoseFromPhysics(body.Position, body.Orientation);
+        if (Jitter is not { MotionType: not MotionType.Static } body) return;
+        ref readonly var data = ref body.Data;
+        Object.Transform.SetPoseFromPhysics(data.Position, data.Orientation);
     }
 
     private static MotionAxes AllowedMotion(Rigidbody rb)
@@ -195,18 +221,32 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// A teleport of the object moves the body at once; a kinematic body also stops. Each of
-    /// Jitter's setters refits the bounds and drops the contacts, so a turn alone, as a figure's
-    /// turn towards the ball, leaves the position be.
+    /// A teleport of the object reaches the body before the next step, or the next ray cast that
+    /// may hit it, whichever comes first (see <see cref="PhysicsWorld"/>); a kinematic body stops at once.
     /// </summary>
     private void FollowTransform()
     {
         if (Jitter is not { } body) return;
+        if (body.MotionType == MotionType.Kinematic) StopMoving(body);
+        _world.PoseChanged(this);
+    }
+
+    /// <summary>
+    /// Gives Jitter the pose the transform now has. Each of Jitter's setters refits the bounds and
+    /// drops the contacts, so only what changed is set, and a move with a turn is refitted once:
+    /// the position goes into the body's data, and the turn's setter refits with it.
+    /// </summary>
+    public void TakePose()
+    {
+        PosePending = false;
+        if (Jitter is not { } body) return;
         var position = Object.Transform.Position;
         var rotation = Object.Transform.Rotation;
-        if ((Vector3)body.Position != position) body.Position = position;
-        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
-        if (body.MotionType == MotionType.Kinematic) StopMoving(body);
+        var moved = (Vector3)body.Position != position;
+        var turned = (Quaternion)body.Orientation != rotation;
+        if (moved && turned) body.Data.Position = position;
+        else if (moved) body.Position = position;
+        if (turned) body.Orientation = rotation;
     }
 
     private static void StopMoving(RigidBody body)

@@ -33,6 +33,8 @@ public sealed class PhysicsWorld : IDisposable
     // without looking through every other member, unless something more has changed too.
     private readonly List<ColliderLink> _editedColliders = [];
     private readonly List<PhysicsBody> _editedBodies = [];
+    // Bodies whose transforms moved since Jitter took their poses.
+    private readonly List<PhysicsBody> _posed = [];
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -66,9 +68,10 @@ public sealed class PhysicsWorld : IDisposable
         // No layer to hit: nothing to look through either (a pull with no walls to stop at asks every frame).
         if (_disposed || layerMask == 0 || !(length > 0) || !(maxDistance > 0)) return false;
         var unit = direction / length;
-        // Teleports reach the bodies at once; new, shown or edited colliders are built first. A
-        // change of an object's scale alone shows from the next step.
+        // New, shown or edited colliders are built first, and the bodies the ray may hit take their
+        // transforms' poses. A change of an object's scale alone shows from the next step.
         TakeUpChanges();
+        if (AnyPosedOn(layerMask)) TakeUpPoses();
         _rayMask = layerMask;
         _rayHitsTriggers = hitTriggers;
         if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var n, out var distance)) return false;
@@ -84,7 +87,7 @@ public sealed class PhysicsWorld : IDisposable
         switch (c)
         {
             case Rigidbody rb:
-                var body = new PhysicsBody(rb, _log);
+                var body = new PhysicsBody(rb, this, _log);
                 rb.State.Link = body;
                 _bodies.Add(body);
                 _moving.Add(body);
@@ -131,6 +134,18 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     internal void MembersChanged() => _membersChanged = true;
 
+    /// <summary>
+    /// The body's transform was moved by hand. Jitter takes the pose before the next step or ray
+    /// cast that may hit the body, not at once: a pulled figure is moved and turned several times a
+    /// frame, and each of Jitter's setters refits the body in the tree and drops its contacts.
+    /// </summary>
+    internal void PoseChanged(PhysicsBody body)
+    {
+        if (body.PosePending) return;
+        body.PosePending = true;
+        _posed.Add(body);
+    }
+
     /// <summary>The collider's switch, material or geometry changed, and nothing else about it.</summary>
     internal void ColliderEdited(ColliderLink link)
     {
@@ -148,6 +163,7 @@ public sealed class PhysicsWorld : IDisposable
         if (_disposed) return;
         // Every change that matters to Jitter says so (see MembersChanged); otherwise the world stands.
         TakeUpChanges();
+        TakeUpPoses();
         _world.Gravity = Gravity;
         _stepDt = dt;
         var first = _log.Count;
@@ -178,6 +194,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         _bodies.Clear();
         _moving.Clear();
+        _posed.Clear();
         _colliders.Clear();
         _byShape.Clear();
         _log.Clear();
@@ -201,6 +218,20 @@ public sealed class PhysicsWorld : IDisposable
             if (body.Jitter != null) body.ApplySettings();
         _editedColliders.Clear();
         _editedBodies.Clear();
+    }
+
+    private void TakeUpPoses()
+    {
+        foreach (var body in _posed) body.TakePose();
+        _posed.Clear();
+    }
+
+    /// <summary>A moved body stands on a layer of <paramref name="layerMask"/>: a ray cast by it must see the body where its transform has it.</summary>
+    private bool AnyPosedOn(int layerMask)
+    {
+        foreach (var body in _posed)
+            if ((body.LayerBits & layerMask) != 0) return true;
+        return false;
     }
 
     /// <summary>Puts the collider's shape on its body or takes it off, as it now takes part or not; a body whose shapes changed works out its mass again.</summary>
@@ -242,7 +273,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private PhysicsBody NewStatic(Collider c)
     {
-        var body = new PhysicsBody(c, _log);
+        var body = new PhysicsBody(c, this, _log);
         _bodies.Add(body);
         return body;
     }
@@ -260,6 +291,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Release();
         _bodies.Remove(body);
         _moving.Remove(body);
+        _posed.Remove(body);
     }
 
     /// <summary>
@@ -274,16 +306,18 @@ public sealed class PhysicsWorld : IDisposable
         {
             var b = _moving[i];
             if (b.Rigidbody is not { } rb || b.Jitter is not { } body) continue;
-            Vector3 x = body.Position;
-            Vector3 v = body.Velocity;
+            ref readonly var data = ref body.Data;
+            Vector3 x = data.Position;
+            Vector3 v = data.Velocity;
             // Settings reach Jitter before every step that follows a change, so the flag is the motion type.
             if (!rb.IsKinematic && (b.Springs.Count > 0 || rb.LinearDrag > 0))
             {
                 var springs = b.Springs;
                 for (var j = 0; j < springs.Count; j++) v += (springs[j].Spring * (springs[j].ConnectedAnchor - x) - springs[j].Damper * v) / rb.Mass * dt;
                 if (rb.LinearDrag > 0) v /= 1f + rb.LinearDrag * dt;
+                // Through the setter, which holds a locked axis still and widens a swept body's bounds.
                 body.Velocity = v;
-                v = body.Velocity;
+                v = data.Velocity;
             }
             b.VelocityBefore = v;
             b.PositionBefore = x;

@@ -60,7 +60,7 @@ public sealed class Transform
             KnowWorld();
             return _worldPosition;
         }
-        set { _localPosition = Parent is { } p ? p.InverseTransformPoint(Finite(value)) : Finite(value); NotifyMoved(); }
+        set { _localPosition = Parent is { IsWorldFrame: false } p ? p.InverseTransformPoint(Finite(value)) : Finite(value); NotifyMoved(); }
     }
 
     public Quaternion Rotation
@@ -73,7 +73,7 @@ public sealed class Transform
         set
         {
             var q = Quaternion.Normalize(value);
-            _localRotation = Parent is { } p ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * q) : q;
+            _localRotation = Parent is { IsWorldFrame: false } p ? Quaternion.Normalize(Quaternion.Inverse(p.Rotation) * q) : q;
             NotifyMoved();
         }
     }
@@ -140,7 +140,7 @@ public sealed class Transform
     /// <summary>The object was put under another parent, or under none.</summary>
     internal void ParentChanged() => ForgetWorld();
 
-    /// <summary>A root at the origin, unturned and unscaled: its local space is world space.</summary>
+    /// <summary>A root at the origin, unturned and unscaled: its local space is world space, and a child's world pose needs no conversion.</summary>
     private bool IsWorldFrame => Parent == null && _localPosition == Vector3.Zero && _localRotation == Quaternion.Identity && LocalScale == Vector3.One;
 
     private void KnowWorld()

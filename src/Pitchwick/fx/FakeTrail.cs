@@ -57,14 +57,19 @@ public sealed class FakeTrail : Component
 
     public override void OnLateUpdate()
     {
+        var positions = m_LineSegmentPositions;
+        if (positions.Length == 0) return;
+        var velocities = m_LineSegmentVelocities;
+        var line = m_LineRenderer;
         var offset = GetDirection() * m_Offset;
         var step = new DampStep(m_LagTime, Time.DeltaTime);
-        for (var i = 0; i < m_LineSegmentPositions.Length; i++)
+        // Each point chases the one just placed, which is kept at hand rather than read back.
+        var placed = positions[0] = m_Transform.Position;
+        line.SetPosition(0, placed);
+        for (var i = 1; i < positions.Length; i++)
         {
-            m_LineSegmentPositions[i] = i == 0
-                ? m_Transform.Position
-                : step.Apply(m_LineSegmentPositions[i], m_LineSegmentPositions[i - 1] + offset, ref m_LineSegmentVelocities[i]);
-            m_LineRenderer.SetPosition(i, m_LineSegmentPositions[i]);
+            placed = positions[i] = step.Apply(positions[i], placed + offset, ref velocities[i]);
+            line.SetPosition(i, placed);
         }
     }
 

@@ -234,6 +234,39 @@ public sealed class PhysicsMotionTests
     }
 
     [Fact]
+    public void A_body_moved_and_turned_many_times_between_steps_is_where_its_transform_last_put_it_for_rays_and_the_step()
+    {
+        // A plank, long along x; the rays look down onto where only the turned plank reaches.
+        const int PlankLayer = 3;
+        var world = new PhysicsFixture(s =>
+        {
+            var o = s.CreateObject("Plank");
+            o.Layer = PlankLayer;
+            o.AddComponent<Rigidbody>().UseGravity = false;
+            o.AddComponent<BoxCollider>().Size = new Vector3(6, 1, 1);
+        });
+        var plank = world["Plank"];
+        world.Steps(1);
+        var down = -Vector3.UnitY;
+
+        for (var i = 1; i <= 5; i++)
+        {
+            plank.Transform.Position = new Vector3(10 * i, 0, 0);
+            plank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 10);
+            // A ray that cannot hit the plank's layer sees nothing, wherever the plank is.
+            Assert.False(world.Physics.Raycast(new Vector3(10 * i, 10, 0), down, 20, LayerMask.Everything & ~(1 << PlankLayer), out _));
+        }
+
+        // Turned a quarter about the vertical at x = 50, the plank now lies along z.
+        Assert.True(world.Physics.Raycast(new Vector3(50, 10, 2.5f), down, 20, 1 << PlankLayer, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 1e-3f);
+        Assert.False(world.Physics.Raycast(new Vector3(52.5f, 10, 0), down, 20, 1 << PlankLayer, out _));
+        world.Steps(1);
+        Assert.Equal(new Vector3(50, 0, 0), plank.Transform.Position);
+        Assert.True(world.Physics.Raycast(new Vector3(50, 10, -2.5f), down, 20, 1 << PlankLayer, out _));
+    }
+
+    [Fact]
     public void Teleporting_a_dynamic_body_keeps_its_velocity()
     {
         var world = OneBody((_, rb) => rb.Velocity = new Vector3(1, 0, 0));
