@@ -7,8 +7,12 @@ public static class HeadlessFigures
 {
     /// <summary>Simulated seconds before the measuring: at a few hundred times real time, enough for the hot code to reach its final compilation.</summary>
     public const float WarmUpSeconds = 300;
-    public const int Chunks = 10;
-    public const float ChunkSeconds = 60;
+    // Short chunks, each replayed as soon as it ends: a slow spell of the machine lasting seconds then
+    // falls on the game and its bare replay alike. With ten chunks of a minute such a spell took
+    // several chunks of one side, and the median ratio came out anywhere from 0.95 to 1.18 where
+    // quiet runs gave 1.10 to 1.13.
+    public const int Chunks = 120;
+    public const float ChunkSeconds = 5;
 
     public const double OverheadBudget = 1.15;
 

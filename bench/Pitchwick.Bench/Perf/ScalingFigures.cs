@@ -10,8 +10,9 @@ public static class ScalingFigures
     public static readonly int[] FiguresPerSide = [5, 10, 20, 40];
 
     public const float WarmUpSeconds = 60;
-    public const int Chunks = 10;
-    public const float ChunkSeconds = 30;
+    // Short chunks, as for the match's own figure (see HeadlessFigures).
+    public const int Chunks = 60;
+    public const float ChunkSeconds = 5;
 
     /// <summary>The cost per figure with the most figures, over that with the fewest.</summary>
     public const double PerFigureGrowthBudget = 1.5;
