@@ -7,8 +7,8 @@ namespace Pitchwick.Engine.Physics;
 /// <summary>
 /// Keeps trigger shapes, and shapes on layers that ignore each other, out of every contact pair,
 /// continuous collision included, so bodies pass through them and no collision begins. They stay
-/// in the tree for ray casts. It runs for every overlapping pair each step, so a body with no
-/// trigger whose colliders share one layer, or whose every collider is a trigger, is answered from the body alone.
+/// in the tree for ray casts. It runs for every overlapping pair each step, so a body is answered
+/// from the body alone when its colliders share one layer and none is a trigger, or all are triggers.
 /// </summary>
 internal sealed class ContactPairFilter(LayerCollisions layers) : IBroadPhaseFilter
 {
@@ -18,7 +18,7 @@ internal sealed class ContactPairFilter(LayerCollisions layers) : IBroadPhaseFil
     /// <summary>False for a trigger's shape; otherwise true, with the layer of the collider the shape stands for.</summary>
     private static bool Pairs(IDynamicTreeProxy proxy, out int layer)
     {
-        // Kept this short so that the runtime can inline it into Jitter's loop over the pairs.
+        // Kept short, with the rare look-up in a method of its own, so that this part is inlined into Filter.
         if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody { PairLayer: not PhysicsBody.ByCollider and var shared } })
         {
             layer = shared;
