@@ -44,9 +44,6 @@ internal sealed class PhysicsBody
 
     public List<ColliderLink> Colliders { get; } = [];
 
-    /// <summary>A collider on the body is a trigger; the pair filter asks, for every pair, every step.</summary>
-    public bool HasTriggers { get; private set; }
-
     /// <summary>
     /// What the pair filter may answer from the body alone: the layer every collider on it stands
     /// on, when they share one and none is a trigger; <see cref="AllTriggers"/> when every one is a
@@ -149,26 +146,21 @@ internal sealed class PhysicsBody
         // Jitter keeps materials per body and takes the larger of the two bodies' values per
         // contact; a body of several colliders takes the largest of its own.
         float friction = -1, restitution = -1;
-        HasTriggers = false;
-        int? layer = null;
-        var mixed = false;
-        var allTriggers = true;
+        int colliders = 0, triggers = 0;
         LayerBits = 0;
         foreach (var c in Colliders)
         {
             if (!c.OnBody) continue;
             friction = MathF.Max(friction, c.Collider.Friction);
             restitution = MathF.Max(restitution, c.Collider.Restitution);
-            HasTriggers |= c.Collider.IsTrigger;
-            allTriggers &= c.Collider.IsTrigger;
-            mixed |= layer is { } l && l != c.Collider.GameObject.Layer;
-            layer = c.Collider.GameObject.Layer;
-            LayerBits |= 1 << layer.Value;
+            colliders++;
+            if (c.Collider.IsTrigger) triggers++;
+            LayerBits |= 1 << c.Collider.GameObject.Layer;
         }
-        PairLayer = layer is not { } shared ? ByCollider
-            : allTriggers ? AllTriggers
-            : HasTriggers || mixed ? ByCollider
-            : shared;
+        PairLayer = colliders == 0 ? ByCollider
+            : triggers == colliders ? AllTriggers
+            : triggers > 0 || !BitOperations.IsPow2(LayerBits) ? ByCollider
+            : BitOperations.TrailingZeroCount(LayerBits);
         if (friction < 0) return;
         friction = MathF.Max(friction, 0);
         restitution = Math.Clamp(restitution, 0, 1);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 
@@ -15,25 +13,10 @@ public sealed class CameraSc : Component
     public override void OnCreate() =>
         cam = GameObject.GetComponent<Camera>() ?? throw new InvalidOperationException($"'{GameObject.Name}' has a camera pose but no camera");
 
-    // The pose's angles as last turned into a rotation, and the rotation the transform then took.
-    private Vector3? _angles;
-    private Quaternion _turn, _pinned;
-
     public override void OnUpdate()
     {
-        if (Transform.Position != data.position) Transform.Position = data.position;
-        // Worked out again only when the authored angles change; written only when the transform differs.
-        var turned = _angles != data.rotation;
-        if (turned)
-        {
-            _angles = data.rotation;
-            _turn = MathUtil.FromEulerDegrees(data.rotation);
-        }
-        if (turned || Transform.Rotation != _pinned)
-        {
-            Transform.Rotation = _turn;
-            _pinned = Transform.Rotation;
-        }
+        Transform.Position = data.position;
+        Transform.EulerAngles = data.rotation;
         cam.FieldOfView = data.fov;
     }
 }
