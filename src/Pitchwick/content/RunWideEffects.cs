@@ -6,7 +6,8 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// What the start-up scene sets up for the whole run before anything else: the log switch, so a
-/// player's terminal stays quiet, and the frame-rate readout, hidden until the player asks for it.
+/// player's terminal stays quiet, the frame-rate readout, hidden until the player asks for it, and
+/// the notice that shows while saves fail.
 /// </summary>
 public static class RunWideEffects
 {
@@ -21,5 +22,14 @@ public static class RunWideEffects
         var text = Label(scene, "FrameRateText", readout, "", 22, Palette.HudText, Center, Vector2.Zero, new Vector2(140, 30));
         readout.AddComponent<FrameRate>().frameRateTxt = text;
         toggle.readout = readout;
+
+        var warnings = Fill(scene, "SaveFailureOverlay", null);
+        var notice = Element(scene, "SaveFailureNotice", warnings, Top, new Vector2(0, 12), new Vector2(900, 44), active: false);
+        Panel(notice, Palette.HudPanel, 0.4f, Palette.Lose);
+        var noticeText = Label(scene, "SaveFailureText", notice, "", 20, Palette.HudText, Center, Vector2.Zero, new Vector2(870, 34));
+        noticeText.Bold = false;
+        var watch = warnings.AddComponent<SaveFailureNotice>();
+        watch.notice = notice;
+        watch.noticeTxt = noticeText;
     }
 }
