@@ -136,9 +136,12 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, in this order: fixed steps as game time accrues (each: fixed steps of the
-    /// components, one physics step, the collision callbacks of that step); start steps; per-frame
-    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked
-    /// for (one loading in the background once its assets are made and activation is allowed).
+    /// components, one physics step, the collision callbacks of that step); start steps; the UI's
+    /// pointer and keys (presses, drags, clicks); per-frame steps; routines and delayed calls;
+    /// tweens; after-update steps; compaction (components destroyed this frame leave the call
+    /// lists and the physics world); the keys' end of frame (this frame's presses are forgotten);
+    /// then scene loads that were asked for (one loading in the background once its assets are
+    /// made and activation is allowed).
     /// </summary>
     public void Frame(float deltaSeconds)
     {
