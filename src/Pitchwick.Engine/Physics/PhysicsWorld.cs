@@ -12,7 +12,7 @@ namespace Pitchwick.Engine.Physics;
 /// picks up what changed. Objects not active in the hierarchy take no part: their bodies leave
 /// the world and come back where their transform stands, with the velocity they had.
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world = JitterWorlds.Take();
     private readonly List<PhysicsBody> _bodies = [];
@@ -164,6 +164,7 @@ public sealed class PhysicsWorld : IDisposable
         // Every change that matters to Jitter says so (see MembersChanged); otherwise the world stands.
         TakeUpChanges();
         TakeUpPoses();
+        if (CheckCaches) VerifyCaches();
         _world.Gravity = Gravity;
         _stepDt = dt;
         var first = _log.Count;
