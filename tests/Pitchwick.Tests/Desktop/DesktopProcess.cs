@@ -138,6 +138,9 @@ internal sealed class DesktopProcess : IDisposable
 
     public static void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
 
+    /// <summary>Presses and lets go within <paramref name="seconds"/>, in one go, quicker than a frame.</summary>
+    public static void TapMouse(double seconds) => Xdotool("mousedown", "1", "sleep", Seconds(seconds), "mouseup", "1", "sleep", "0.05");
+
     /// <summary>
     /// Holds the keys (X key names, such as Escape or Alt_L and Return together) a tenth of a second,
     /// so a frame sees them down, pressing them in order and letting go in reverse.
