@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Input;
@@ -145,6 +146,8 @@ public sealed class GameHost
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        var phases = Phases;
+        var t = phases != null ? Stopwatch.GetTimestamp() : 0;
         Time.BeginFrame(deltaSeconds);
         var scene = ActiveScene;
 
@@ -155,26 +158,40 @@ public sealed class GameHost
             if (scene != null)
             {
                 scene.FixedStep();
-                scene.Physics.Step(GameTime.FixedDeltaTime);
+                t = Mark(phases, FramePhase.FixedSteps, t);
+                scene.Physics.Step(GameTime.FixedDeltaTime, phases, ref t);
                 scene.Physics.DeliverCollisions();
+                t = Mark(phases, FramePhase.Collisions, t);
             }
         }
+        t = Mark(phases, FramePhase.FixedSteps, t);
 
         _keepAlive.RunStarts();
         scene?.RunStarts();
+        t = Mark(phases, FramePhase.Starts, t);
         if (scene != null) Ui.Process(scene, Cursor, Keys);
+        t = Mark(phases, FramePhase.UiInput, t);
         _keepAlive.Update();
         scene?.Update();
+        t = Mark(phases, FramePhase.Updates, t);
         Routines.Tick();
         Tweens.Tick(Time.DeltaTime);
+        t = Mark(phases, FramePhase.RoutinesAndTweens, t);
         _keepAlive.LateUpdate();
         scene?.LateUpdate();
+        t = Mark(phases, FramePhase.LateUpdates, t);
 
         _keepAlive.Compact();
         scene?.Compact();
         Keys.EndFrame();
         AdvanceLoads();
+        Mark(phases, FramePhase.Tidy, t);
     }
+
+    /// <summary>When set, every frame adds where its time went; a measurement's switch, off in play.</summary>
+    public FramePhases? Phases { get; set; }
+
+    private static long Mark(FramePhases? phases, FramePhase phase, long since) => phases?.Mark(phase, since) ?? since;
 
     private void AdvanceLoads()
     {

@@ -181,6 +181,11 @@ internal sealed class DesktopProcess : IDisposable
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
 
+    /// <summary>Presses and lets go <paramref name="seconds"/> later, in one go, quicker than a frame: the click a slow frame must not lose.</summary>
+    public static void TapMouse(double seconds) => Xdotool("mousedown", "1", "sleep", Seconds(seconds), "mouseup", "1");
+
+    private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
+
     /// <summary>
     /// Holds the keys (X key names, such as Escape or Alt_L and Return together) a tenth of a second,
     /// so a frame sees them down, pressing them in order and letting go in reverse.
