@@ -31,7 +31,7 @@ public sealed class GameHost
         App = app;
         Clock = clock;
         Random = new GameRandom(seed);
-        Preferences = new Preferences(app.DataFolder);
+        Preferences = new Preferences(app.DataFolder, clock);
         Routines = new RoutineRunner(Time);
         _keepAlive = new Scene(this, "KeepAlive", -1);
         Current = this;
