@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pitchwick.Bench.Difficulty;
+using Pitchwick.Bench.Kits;
 using Pitchwick.Bench.Perf;
 using Pitchwick.Bench.Reliability;
 
@@ -9,6 +10,7 @@ return args.FirstOrDefault() switch
     "deadballs" => DeadBallMap.Run(args[1..]),
     "perf" => PerfCommand.Run(args[1..]),
     "reliability" => ReliabilityCommand.Run(args[1..]),
+    "kits" => KitTable.Run(args[1..]),
     // Child modes: one level of the difficulty table and the yardsticks for perf's window figures
     // (the reliability kills run the harness's save storm).
     LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
@@ -21,6 +23,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }
