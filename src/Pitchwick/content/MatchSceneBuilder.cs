@@ -113,7 +113,7 @@ public static class MatchSceneBuilder
         particle.Size = 0.28f;
 
         var o = scene.CreateObject("Ball");
-        o.Tag = "Ball";
+        o.Tag = Tags.Ball;
         o.Layer = BallLayer;
         o.Transform.Position = OnGround(0, 0, tuning.radius + 0.01f);
         var rb = o.AddComponent<Rigidbody>();

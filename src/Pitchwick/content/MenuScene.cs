@@ -11,7 +11,7 @@ namespace Pitchwick.Content;
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
-    public const string SceneName = "Menu";
+    public const string SceneName = SceneNames.Menu;
 
     public override string Name => SceneName;
 

@@ -17,9 +17,9 @@ public static class RunWideEffects
 
         var overlay = Fill(scene, "FrameRateOverlay", null);
         var toggle = overlay.AddComponent<FrameRateToggle>();
-        var readout = Element(scene, "FrameRateReadout", overlay, BottomLeft, new Vector2(14, -14), new Vector2(150, 36), active: false);
-        Panel(readout, Palette.HudPanel, 0.4f);
-        var text = Label(scene, "FrameRateText", readout, "", 22, Palette.HudText, Center, Vector2.Zero, new Vector2(140, 30));
+        var readout = Element(scene, "FrameRateReadout", overlay, anchor: BottomLeft, offset: new Vector2(14, -14), size: new Vector2(150, 36), active: false);
+        Panel(readout, Palette.HudPanel, roundness: 0.4f);
+        var text = Label(scene, "FrameRateText", readout, text: "", fontSize: 22, color: Palette.HudText, anchor: Center, offset: Vector2.Zero, size: new Vector2(140, 30));
         readout.AddComponent<FrameRate>().frameRateTxt = text;
         toggle.readout = readout;
 

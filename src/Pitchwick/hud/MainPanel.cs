@@ -49,7 +49,7 @@ public sealed class MainPanel : PanelView
 
     public void Restart() => Host.LoadScene(GameObject.Scene.BuildIndex);
 
-    public void GoToMenu() => Host.LoadScene("Menu");
+    public void GoToMenu() => Host.LoadScene(SceneNames.Menu);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -142,7 +142,7 @@ public class Character : Component
 
     public override void OnCollisionBegin(in Collision collision)
     {
-        if (collision.Tag != "Ball") return;
+        if (collision.Tag != Tags.Ball) return;
         MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndPlayer);
         Game.ball.ShowCollisionParticle(collision.GetContact(0).Point);
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.checkBallVelocityFortutorial());
