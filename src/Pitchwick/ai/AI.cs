@@ -74,9 +74,11 @@ public sealed class AI : Character
         Transform.LookAt(ballPos + misVector, Vector3.UnitY);
         var pos = Transform.Position;
         var fwd = Transform.Forward;
-        // A wall behind the figure ends the pull early; the pull then counts as full.
-        var room = PullRoom(-fwd, dragAmount);
         curPos = pos - fwd * _characterData.DragSpeed * Time.DeltaTime;
+        // A wall behind the figure ends the pull early; the pull then counts as full. The room is
+        // measured the way the pull leads off home, which the re-aiming turns away from the facing.
+        var offset = curPos - _origPos;
+        var room = PullRoom(offset.LengthSquared() > 0 ? offset : -fwd, dragAmount);
         _joint.ConnectedAnchor = MirrorThroughHome(curPos);
         if (Vector3.Distance(curPos, _origPos) <= room)
         {

@@ -26,7 +26,7 @@ public class Character : Component
     public Transform? spotPos;
     public bool goalkeeper;
 
-    /// <summary>The walls' layers: a pull stops short of them.</summary>
+    /// <summary>The boards' layers: a pull stops a body's radius short of them.</summary>
     public int wallLayer;
 
     private float _radius;
@@ -176,15 +176,33 @@ public class Character : Component
 
     /// <summary>
     /// How far from home a pull along <paramref name="direction"/> may go: <paramref name="pull"/>, cut
-    /// short where a wall comes within the figure's radius. A pulled figure is a trigger and would
-    /// pass into the thick walls; let go deep inside one, it is pushed off the pitch, or jams there
-    /// until the physics step fails on it.
+    /// short where the figure's body would touch a wall. A pulled figure is a trigger and would pass
+    /// into the boards; let go inside one, the boards it now meets would throw it off the pitch.
+    /// Rays along the body's centre and its two edges find the walls in the way, a corner's slant
+    /// included, and the body stops a radius off each wall's face.
     /// </summary>
     protected float PullRoom(Vector3 direction, float pull)
     {
         var flat = direction with { Y = 0 };
-        if (!GameObject.Scene.Physics.Raycast(_origPos, flat, pull + _radius, wallLayer, out var wall, hitTriggers: false)) return pull;
-        return MathF.Max(0, wall.Distance - _radius);
+        if (wallLayer == 0 || !(flat.LengthSquared() > 0)) return pull;
+        var along = Vector3.Normalize(flat);
+        var side = new Vector3(-along.Z, 0, along.X) * _radius;
+        var room = pull;
+        var physics = GameObject.Scene.Physics;
+        foreach (var edge in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
+            if (physics.Raycast(_origPos + edge, along, pull + 4 * _radius, wallLayer, out var wall, hitTriggers: false))
+                room = MathF.Min(room, RoomBefore(wall, along));
+        return MathF.Max(0, room);
+    }
+
+    /// <summary>How far the centre may go from home along <paramref name="along"/> and stay a radius off the face the ray hit.</summary>
+    private float RoomBefore(in RaycastHit wall, Vector3 along)
+    {
+        var n = wall.Normal with { Y = 0 };
+        var towards = Vector3.Dot(along, n);
+        // Along the face, or away from it: it does not stand in the way.
+        if (towards > -0.01f) return float.PositiveInfinity;
+        return (_radius - Vector3.Dot(_origPos - wall.Point, n)) / towards;
     }
 
     /// <summary>Takes away whatever speed the figure's body has.</summary>
