@@ -63,6 +63,24 @@ public class Character : Component
 
     public void BackToMainPos() => Transform.Position = _origPos;
 
+    /// <summary>
+    /// Ends a pull that a goal cut off, where the release could not come: the figure stands at home
+    /// as after a shot, solid, on its full spring, anchored home, with no ring or aim line. Left as
+    /// it was, it stayed a trigger on no spring through the next kick-off, and the ball passed
+    /// through it.
+    /// </summary>
+    public void EndInterruptedPull()
+    {
+        if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = false;
+        SetSpot(false);
+        _line.Enabled = false;
+        _joint.Spring = _characterData.force;
+        _joint.ConnectedAnchor = _origPos;
+        _flingStepsLeft = 0;
+        StopMoving();
+        isReserved = false;
+    }
+
     public void DisableJoint()
     {
         if (!Game.isStartGame) return;
