@@ -120,5 +120,6 @@ public static class TeamBuilder
         force = d.force,
         playerMoveSpot = d.playerMoveSpot,
         DragSpeed = d.DragSpeed,
+        claimReach = d.claimReach,
     };
 }

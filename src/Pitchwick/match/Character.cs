@@ -181,7 +181,7 @@ public class Character : Component
     public void CreateSpot()
     {
         var r = _characterData.isAI
-            ? Game.aiManager.LevelRow().detectSpot
+            ? _characterData.ClaimReach(Game.aiManager.LevelRow())
             : _characterData.playerMoveSpot;
         // A pull that play interrupted can leave its ring up; take it down so no stale ring stays on the pitch.
         SetSpot(false);
