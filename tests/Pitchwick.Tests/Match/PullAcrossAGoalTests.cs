@@ -28,7 +28,7 @@ public sealed class PullAcrossAGoalTests
         run.ScoreInto("PlayerTour");
         run.Runner.RunSeconds(letGoAfterGoal);
         run.Runner.Release();
-        Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveInHierarchy, 4f), "the prompt never came back");
+        Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveInHierarchy, 4f), "the prompt never came back");
         run.KickOff();
         run.Runner.Step();
 
