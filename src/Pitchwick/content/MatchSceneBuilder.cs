@@ -24,10 +24,10 @@ public static class MatchSceneBuilder
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
         scene.Physics.Gravity = new Vector3(0, -30f, 0);
-        // Figures hang on their springs and meet only the ball and each other: a figure pulled into
-        // the boards or a goal, solid again at its release, would be thrown out of the pitch.
-        foreach (var layer in new[] { DefaultLayer, WallLayer, AiGoalLayer, UserGoalLayer })
-            scene.Physics.Layers.Ignore(FigureLayer, layer);
+        // Figures hang on their springs above the grass and meet the ball, each other, the boards
+        // and the goals' posts and nets, which keep a flung or knocked figure on the pitch; a pull
+        // stops short of them, so no figure is let go inside one.
+        scene.Physics.Layers.Ignore(FigureLayer, DefaultLayer);
 
         var main = Managers(scene);
         var light = scene.CreateObject("Sun");
