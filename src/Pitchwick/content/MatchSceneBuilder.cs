@@ -56,6 +56,15 @@ public static class MatchSceneBuilder
         game.teamData = ContentAssets.Load<SelectItemData>("teams.json");
         game.goalCount = GoalCount;
         controller.AddComponent<FigureCursor>();
+
+        var guide = scene.CreateObject("ShotGuide");
+        var arrow = guide.AddComponent<LineRenderer>();
+        arrow.Color = Palette.ShotGuide;
+        arrow.Width = 0.2f;
+        var shotGuide = guide.AddComponent<ShotGuide>();
+        shotGuide.line = arrow;
+        shotGuide.ball = ball;
+        shotGuide.players = players;
     }
 
     private static MainManager Managers(Scene scene)

@@ -12,7 +12,7 @@ public static class SettingsBuilder
 
     public static SettingsPanel Build(Scene scene, GameObject canvas)
     {
-        var (root, card) = Modal(scene, "SettingsPanel", canvas, new Vector2(620, 540));
+        var (root, card) = Modal(scene, "SettingsPanel", canvas, new Vector2(620, 606));
         var panel = root.AddComponent<SettingsPanel>();
         Label(scene, "SettingsTitle", card, "SETTINGS", 46, Palette.HudText, Top, new Vector2(0, 24), new Vector2(560, 60));
 
@@ -21,6 +21,7 @@ public static class SettingsBuilder
         panel.mutedTxt = SwitchRow(scene, card, "Mute", "MUTE  (M)", 2, panel.MuteBtn);
         panel.fullscreenTxt = SwitchRow(scene, card, "Fullscreen", "FULLSCREEN  (F11)", 3, panel.FullscreenBtn);
         panel.frameRateTxt = SwitchRow(scene, card, "FrameRate", "FPS READOUT", 4, panel.FrameRateBtn);
+        panel.shotGuideTxt = SwitchRow(scene, card, "ShotGuide", "SHOT GUIDE", 5, panel.ShotGuideBtn);
 
         var done = Button(scene, "SettingsDone", card, "DONE", Bottom, new Vector2(0, -24), new Vector2(240, 60), Palette.Win);
         done.IsDefault = true;

@@ -3,7 +3,7 @@ using Pitchwick.Engine.UI;
 
 /// <summary>
 /// The settings screen, in the menu and over the pause screen: the music and effects volumes in
-/// steps, mute, fullscreen and the frame-rate readout. Every change is the run's settings' own, kept
+/// steps, mute, fullscreen, the frame-rate readout and the shot guide. Every change is the run's settings' own, kept
 /// at once; the labels follow them, also when a key changes one while the screen is open.
 /// </summary>
 public sealed class SettingsPanel : PanelView
@@ -13,6 +13,7 @@ public sealed class SettingsPanel : PanelView
     public UiLabel mutedTxt = null!;
     public UiLabel fullscreenTxt = null!;
     public UiLabel frameRateTxt = null!;
+    public UiLabel shotGuideTxt = null!;
 
     /// <summary>Percent added or taken by one press of a volume button.</summary>
     public int volumeStep = 10;
@@ -56,6 +57,8 @@ public sealed class SettingsPanel : PanelView
 
     public void FrameRateBtn() => Settings.SetShowFrameRate(!Settings.ShowFrameRate);
 
+    public void ShotGuideBtn() => Settings.SetShowShotGuide(!Settings.ShowShotGuide);
+
     private void Refresh()
     {
         var s = Settings;
@@ -64,6 +67,7 @@ public sealed class SettingsPanel : PanelView
         mutedTxt.Text = s.Muted ? onText : offText;
         fullscreenTxt.Text = s.Fullscreen ? onText : offText;
         frameRateTxt.Text = s.ShowFrameRate ? onText : offText;
+        shotGuideTxt.Text = s.ShowShotGuide ? onText : offText;
     }
 
     private void Unlisten()

@@ -2,14 +2,14 @@ using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
-/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen and the
-/// frame-rate readout. Each change is kept in the preferences at once and read back at the next
+/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen, the
+/// frame-rate readout and the shot guide. Each change is kept in the preferences at once and read back at the next
 /// start; the engine holds what the desktop applies. The fullscreen, mute and frame-rate keys work on every screen.
 /// </summary>
 public sealed class GameSettings : Component
 {
     public const string MusicVolumeKey = "MusicVolume", EffectsVolumeKey = "EffectsVolume", MutedKey = "Muted",
-        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate";
+        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate", ShotGuideKey = "ShowShotGuide";
 
     /// <summary>Volumes are whole percents.</summary>
     public const int FullVolume = 100;
@@ -26,6 +26,9 @@ public sealed class GameSettings : Component
 
     public bool ShowFrameRate { get; private set; }
 
+    /// <summary>Whether a pull shows where the ball would go; on until the player turns it off.</summary>
+    public bool ShowShotGuide { get; private set; } = true;
+
     /// <summary>Raised after any setting changed and was stored, for screens that show them.</summary>
     public event Action? Changed;
 
@@ -40,6 +43,7 @@ public sealed class GameSettings : Component
         Muted = prefs.GetInt(MutedKey) != 0;
         Fullscreen = prefs.GetInt(FullscreenKey) != 0;
         ShowFrameRate = prefs.GetInt(FrameRateKey) != 0;
+        ShowShotGuide = prefs.GetInt(ShotGuideKey, 1) != 0;
         Apply();
     }
 
@@ -79,6 +83,12 @@ public sealed class GameSettings : Component
     {
         ShowFrameRate = shown;
         Store(FrameRateKey, shown ? 1 : 0);
+    }
+
+    public void SetShowShotGuide(bool shown)
+    {
+        ShowShotGuide = shown;
+        Store(ShotGuideKey, shown ? 1 : 0);
     }
 
     private void Store(string key, int value)
