@@ -62,6 +62,8 @@ public static class MatchSceneBuilder
         game.goalCount = GoalCount;
         controller.AddComponent<FigureCursor>();
 
+        ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);
+
         var guide = scene.CreateObject("ShotGuide");
         var arrow = guide.AddComponent<LineRenderer>();
         arrow.Color = Palette.ShotGuide;
