@@ -19,6 +19,7 @@ public static class MatchHudBuilder
         ui.resultPanel = Result(scene, canvas);
         ui.levelCompletedPanel = LevelPanel<LevelCompletedPanel>(scene, canvas, "LevelCompletedPanel", "LEVEL COMPLETE", "NEXT LEVEL", p => p.NextLevelBtn);
         ui.levelFailedPanel = LevelPanel<LevelFailedPanel>(scene, canvas, "LevelFailedPanel", "LEVEL FAILED", "PLAY AGAIN", p => p.PlayAgainBtn);
+        ReplayBuilder.Overlay(scene, canvas);
         ui.pausePanel = PauseBuilder.Build(scene, canvas);
         return ui;
     }
@@ -150,6 +151,7 @@ public static class MatchHudBuilder
         panel.totalCoin = Tally(scene, balance, "BalanceAmount", "COINS", Palette.HudText);
 
         SlowMotion(scene, card);
+        ReplayBuilder.ResultButton(scene, card);
 
         var next = Button(scene, "GoToMenuButton", card, caption: "MENU", anchor: Bottom, offset: new Vector2(0, -26), size: new Vector2(280, 64), color: Palette.Win);
         next.IsDefault = true;

@@ -61,6 +61,17 @@ public static class MatchSceneBuilder
         dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
         controller.AddComponent<FigureCursor>();
+
+        ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);
+
+        var guide = scene.CreateObject("ShotGuide");
+        var arrow = guide.AddComponent<LineRenderer>();
+        arrow.Color = Palette.ShotGuide;
+        arrow.Width = 0.2f;
+        var shotGuide = guide.AddComponent<ShotGuide>();
+        shotGuide.line = arrow;
+        shotGuide.ball = ball;
+        shotGuide.players = players;
     }
 
     private static MainManager Managers(Scene scene)

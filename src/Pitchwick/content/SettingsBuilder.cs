@@ -12,7 +12,7 @@ public static class SettingsBuilder
 
     public static SettingsPanel Build(Scene scene, GameObject canvas)
     {
-        var (root, card) = Modal(scene, "SettingsPanel", canvas, cardSize: new Vector2(620, 620));
+        var (root, card) = Modal(scene, "SettingsPanel", canvas, cardSize: new Vector2(620, 680));
         var panel = root.AddComponent<SettingsPanel>();
         Label(scene, "SettingsTitle", card, text: "SETTINGS", fontSize: 46, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 24), size: new Vector2(560, 60));
 
@@ -23,6 +23,7 @@ public static class SettingsBuilder
         panel.frameRateTxt = SwitchRow(scene, card, "FrameRate", "FPS READOUT", 4, panel.FrameRateBtn);
         panel.colourBlindTxt = SwitchRow(scene, card, "ColourBlind", "COLOUR-BLIND KITS", 5, panel.ColourBlindBtn);
         panel.textSizeTxt = SwitchRow(scene, card, "TextSize", "TEXT SIZE", 6, panel.TextSizeBtn);
+        panel.shotGuideTxt = SwitchRow(scene, card, "ShotGuide", "SHOT GUIDE", 7, panel.ShotGuideBtn);
 
         var done = Button(scene, "SettingsDone", card, caption: "DONE", anchor: Bottom, offset: new Vector2(0, -24), size: new Vector2(240, 60), color: Palette.Win);
         done.IsDefault = true;

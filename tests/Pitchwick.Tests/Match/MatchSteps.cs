@@ -10,6 +10,12 @@ internal static class MatchSteps
     public static void KickOff(this MatchRun run)
     {
         Assert.True(run.Game.MainPanel().startGameObj.GameObject.ActiveInHierarchy, "the start prompt is not showing");
+        // After a goal its replay plays over the prompt: a first click ends it.
+        if (run.Host.ActiveScene!.FindComponent<GoalReplay>() is { IsPlaying: true } replay)
+        {
+            run.Runner.Tap(new Vector2(640, 40));
+            Assert.False(replay.IsPlaying);
+        }
         run.Runner.Tap(new Vector2(640, 40));
         Assert.True(run.Game.isStartGame);
     }
