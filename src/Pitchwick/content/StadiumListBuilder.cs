@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
-using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
@@ -36,35 +34,35 @@ public static class StadiumListBuilder
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * 266f;
-            Entry(scene, entries, data.stadiums[i], x);
+            Entry(scene, entries, data.stadiums[i], i, x);
         }
         manager.unlockLevel = [.. data.stadiums.Select(s => s.unlockLevel)];
         // The player's level marks which stadiums are open.
         manager.level = DataManager._data.Level;
     }
 
-    private static void Entry(Scene scene, GameObject entries, StadiumEntry stadium, float x)
+    private static void Entry(Scene scene, GameObject entries, StadiumEntry stadium, int id, float x)
     {
         var o = Element(scene, "Stadium" + stadium.name.Replace(" ", "", StringComparison.Ordinal), entries, UiKit.Center, new Vector2(x, 0), new Vector2(246, 240));
         Panel(o, Palette.Row, 0.1f);
         var item = o.AddComponent<StadiumItem>();
+        item.stadiumId = id;
         Clickable(o).Clicked += item.Click;
-        var pictureSize = new Vector2(218, 120);
-        var pictureAt = new Vector2(0, 14);
+        Picture(scene, o.Name + "Picture", o, stadium.picture, Top, new Vector2(0, 14), new Vector2(218, 120));
 
-        // Closed: the ground in shadow behind a lock. The open mark covers all of it once the level is reached.
-        Picture(scene, o.Name + "Closed", o, stadium.picture, Top, pictureAt, pictureSize).Color = new Color(0.32f, 0.34f, 0.4f);
-        Picture(scene, o.Name + "Lock", o, "icon-lock", Top, pictureAt + new Vector2(0, 34), new Vector2(52, 52)).Color = Palette.HudMuted;
-        var open = Picture(scene, o.Name + "Open", o, stadium.picture, Top, pictureAt, pictureSize).GameObject;
-        var badge = Element(scene, o.Name + "OpenBadge", open, TopRight, new Vector2(-6, 6), new Vector2(86, 28));
-        Panel(badge, Palette.Win, 1f);
-        Label(scene, o.Name + "OpenText", badge, "\u2713 OPEN", 16, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(82, 24)).Shadow = false;
-        item.lockIcon = open;
+        // Every stadium plays: its mark is the level it belongs to, lit once the player has reached it.
+        var level = "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture);
+        var badgeAt = new Vector2(0, 178);
+        var badgeSize = new Vector2(150, 40);
+        var ahead = Element(scene, o.Name + "LevelBadge", o, Top, badgeAt, badgeSize);
+        Panel(ahead, Palette.HudPanel, 1f, Palette.HudMuted);
+        Label(scene, o.Name + "LevelText", ahead, level, 20, Palette.HudMuted, UiKit.Center, Vector2.Zero, badgeSize - new Vector2(16, 8)).Shadow = false;
+        var reached = Element(scene, o.Name + "ReachedBadge", o, Top, badgeAt, badgeSize);
+        Panel(reached, Palette.HudAccent, 1f);
+        Picture(scene, o.Name + "Star", reached, "icon-star", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(22, 22), new Vector2(0, 0.5f)).Color = Palette.HudPanel with { A = 1f };
+        Label(scene, o.Name + "ReachedText", reached, level, 20, Palette.HudPanel with { A = 1f }, UiKit.Center, new Vector2(10, 0), badgeSize - new Vector2(40, 8)).Shadow = false;
+        item.lockIcon = reached;
 
-        Label(scene, o.Name + "Name", o, stadium.name, 26, Palette.HudText, Top, new Vector2(0, 146), new Vector2(230, 34));
-        var requirement = Element(scene, o.Name + "Requirement", o, Top, new Vector2(0, 186), new Vector2(120, 26));
-        Picture(scene, o.Name + "Star", requirement, "icon-star", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(20, 20), new Vector2(0, 0.5f));
-        Label(scene, o.Name + "Level", requirement, "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture), 18, Palette.HudMuted,
-            new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(84, 26), TextAlign.Left, new Vector2(0, 0.5f));
+        Label(scene, o.Name + "Name", o, stadium.name, 26, Palette.HudText, Top, new Vector2(0, 140), new Vector2(230, 34));
     }
 }
