@@ -11,12 +11,11 @@ return args.FirstOrDefault() switch
     "perf" => PerfCommand.Run(args[1..]),
     "reliability" => ReliabilityCommand.Run(args[1..]),
     "kits" => KitTable.Run(args[1..]),
-    // Child modes: one level of the difficulty table, the yardsticks for perf's window figures,
-    // and the process reliability kills.
+    // Child modes: one level of the difficulty table and the yardsticks for perf's window figures
+    // (the reliability kills run the harness's save storm).
     LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
-    SaveStorm.Mode when args.Length == 2 => SaveStorm.Run(args[1]),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     BareClearLoop.Mode => BareClearLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     _ => Usage(),

@@ -74,6 +74,6 @@ public sealed class BootScene : SceneDefinition
     {
         var levels = ContentAssets.Load<AISettingData>("ai_settings.json").AlData;
         var teams = ContentAssets.Load<SelectItemData>("teams.json").teams;
-        return new RecordLimits(levels.Min(r => r.lvl), levels.Max(r => r.lvl), teams.Count, levels.Min(r => r.name.Count));
+        return new RecordLimits(levels.Min(r => r.lvl), levels.Max(r => r.lvl), teams.Count, levels.Min(r => r.name.Count), IdleSecondsPerCoin);
     }
 }

@@ -40,7 +40,7 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     private sealed record Layout(
         Vector2 Play, ScreenRect MyCard, ScreenRect VsBadge, ScreenRect PotCoin, ScreenRect NoCoins,
         ScreenRect PlayerFlag, ScreenRect AiFlag, ScreenRect PlayerName, ScreenRect AiName, ScreenRect Bet,
-        Vector2 Defender, Vector2 Hint)
+        Vector2 Defender, Vector2 Hint, string DefenderName, Vector3[] FullPulls)
     {
         public static Layout Measure(string folder)
         {
@@ -54,9 +54,16 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             runner.Host.LoadSceneNow(MatchScene.Tutorial);
             var ball = run.Ball.Transform.Position;
             var defender = run.Players.MinBy(p => Vector3.Distance(p._origPos, ball))!;
-            var (at, hint) = (run.ScreenOf(defender._origPos), Of("Hint").Center);
+            var (at, hint, name) = (run.ScreenOf(defender._origPos), Of("Hint").Center, defender.GameObject.Name);
+            // The game's watch lines follow the first object of a name, which must be this figure.
+            Assert.Same(defender.GameObject, runner.Scene.Find(name));
+            var pulls = ScoringPulls.Select(pull =>
+            {
+                runner.Host.LoadSceneNow(MatchScene.Tutorial);
+                return FullPull.Measure(run, run.Players.Single(p => p.GameObject.Name == name), at, at + pull);
+            }).ToArray();
             run.Host.Shutdown();
-            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5, at, hint);
+            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5, at, hint, name, pulls);
         }
     }
 
@@ -84,7 +91,10 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     // The hint sits over the near pitch; beside its middle, clear of the halfway line under it.
     private static bool HintShows(WindowPicture p, Layout l) => !TutorialHintProbe.Gone(p, l.Hint);
 
-    /// <summary>Reads the window until it shows what is asked, or <paramref name="stop"/> holds; null when it stopped first.</summary>
+    /// <summary>
+    /// Reads the window until it shows what is asked, or <paramref name="stop"/> holds; null when it
+    /// stopped first. Each look waits for a picture of the whole window, which spaces them out.
+    /// </summary>
     private WindowPicture? WaitFor(DesktopProcess game, Func<WindowPicture, bool> shows, string what, Func<bool>? stop = null)
     {
         var waited = Stopwatch.StartNew();
@@ -94,7 +104,6 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             if (stop?.Invoke() == true) return null;
             picture = game.Capture();
             if (shows(picture)) return picture;
-            Thread.Sleep(50);
         }
         var last = Path.Combine(_shots.Length > 0 ? _shots : _folder, "timed-out.png");
         picture?.Save(last);
@@ -123,15 +132,19 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         return bet;
     }
 
-    private static DesktopProcess Launch(string data) =>
-        DesktopProcess.Start(["--data-dir", data], env => env[SceneLines.Variable] = "1");
+    private static DesktopProcess Launch(string data, string? watch = null) =>
+        DesktopProcess.Start(["--data-dir", data], env =>
+        {
+            env[SceneLines.Variable] = "1";
+            if (watch != null) env[WatchLines.Variable] = watch;
+        });
 
     [WindowFact(Needs = "xwd")]
     public void A_new_player_goes_from_the_menu_through_the_tutorial_and_matchmaking_into_a_match_with_the_stake_taken()
     {
         var layout = Layout.Measure(Path.Combine(_folder, "layout"));
         var data = Path.Combine(_folder, "data");
-        using var game = Launch(data);
+        using var game = Launch(data, watch: layout.DefenderName);
         _ = game.Window;
         if (WaitFor(game, _ => game.Printed(SceneLines.Prefix + GameScenes.FirstScene), "the start-up screen", () => game.Printed(MenuLine)) is { } startup)
             Keep(startup, "01-startup");
@@ -220,24 +233,15 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             // The hint is up while the ball waits on its spot, and goes when a pull begins.
             if (WaitFor(game, p => HintShows(p, layout), "the tutorial's hint", () => game.Printed(MenuLine, tutorialLine)) == null) break;
             output.WriteLine($"flick {shot}");
-            game.MoveMouse(layout.Defender);
-            // Held before the pull, so the frame that takes the press sees it on the defender; the
-            // pull starts once it has, which hides the hint, however long a busy machine's frame takes.
-            DesktopProcess.PressMouse(0.25);
-            if (WaitFor(game, p => !HintShows(p, layout), "the keeper taken hold of", () => game.Printed(MenuLine, tutorialLine)) == null)
-            {
-                // A ball from an earlier flick rolled in meanwhile.
-                DesktopProcess.ReleaseMouse();
-                break;
-            }
-            for (var i = 1; i <= 12; i++)
-            {
-                game.MoveMouse(layout.Defender + ScoringPulls[(shot - 1) % ScoringPulls.Length] * (i / 12f));
-                Thread.Sleep(20);
-            }
-            // Held at the full pull long enough for a busy machine's slow frame to see it there.
-            Thread.Sleep(600);
-            DesktopProcess.ReleaseMouse();
+            var pull = (shot - 1) % ScoringPulls.Length;
+            var pressed = game.Press(layout.Defender);
+            for (var i = 1; i <= 12; i++) game.MoveMouse(layout.Defender + ScoringPulls[pull] * (i / 12f));
+            // Held until a frame has the keeper at the end of the pull, however long a busy machine's frames take.
+            var held = game.WaitForWatched(layout.DefenderName, at => FullPull.Reached(at, layout.FullPulls[pull]),
+                $"{layout.DefenderName} at the full pull, {layout.FullPulls[pull]}", pressed, stop: l => l == MenuLine);
+            game.Release();
+            // A ball from an earlier flick rolled in meanwhile.
+            if (game.LinesFrom(held)[0] == MenuLine) break;
             if (shot == 1) Keep(game.Capture(), "04-tutorial-shot");
         }
         Assert.True(game.Printed(MenuLine, tutorialLine), "five flicks did not score the tutorial's goal");
