@@ -29,6 +29,7 @@ public sealed class BootScene : SceneDefinition
         // Before anything else shows, so the window takes the player's shape and sound; after the
         // frame-rate readout, which it shows or hides.
         scene.CreateObject("Settings").AddComponent<GameSettings>().largeTextScale = LargeTextScale;
+        scene.CreateObject("PickedStadium").AddComponent<PickedStadium>();
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();
         reward.idleSecend = IdleSecondsPerCoin;

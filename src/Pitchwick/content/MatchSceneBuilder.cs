@@ -30,10 +30,8 @@ public static class MatchSceneBuilder
         scene.Physics.Layers.Ignore(FigureLayer, DefaultLayer);
 
         var main = Managers(scene);
-        var light = scene.CreateObject("Sun");
-        light.AddComponent<SceneLight>();
         var (camera, virtualCam) = Cameras(scene, poses);
-        PitchBuilder.Build(scene);
+        var crowd = PitchBuilder.Build(scene, camera, PickedStadium.Current);
         var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
         var aiSide = TeamBuilder.BuildAiSide(scene, tuning, userHomes);
         var ball = Ball(scene, tuning.ball);
@@ -60,6 +58,7 @@ public static class MatchSceneBuilder
         dresser.userSide = userSide;
         dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
+        crowd.game = game;
         controller.AddComponent<FigureCursor>();
 
         ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);

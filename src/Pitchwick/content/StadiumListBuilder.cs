@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
-using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
@@ -36,35 +34,35 @@ public static class StadiumListBuilder
         for (var i = 0; i < count; i++)
         {
             var x = (i - (count - 1) / 2f) * 266f;
-            Entry(scene, entries, data.stadiums[i], x);
+            Entry(scene, entries, data.stadiums[i], i, x);
         }
         manager.unlockLevel = [.. data.stadiums.Select(s => s.unlockLevel)];
         // The player's level marks which stadiums are open.
         manager.level = DataManager._data.Level;
     }
 
-    private static void Entry(Scene scene, GameObject entries, StadiumEntry stadium, float x)
+    private static void Entry(Scene scene, GameObject entries, StadiumEntry stadium, int id, float x)
     {
         var o = Element(scene, "Stadium" + stadium.name.Replace(" ", "", StringComparison.Ordinal), entries, anchor: UiKit.Center, offset: new Vector2(x, 0), size: new Vector2(246, 240));
         Panel(o, Palette.Row, roundness: 0.1f);
         var item = o.AddComponent<StadiumItem>();
+        item.stadiumId = id;
         Clickable(o).Clicked += item.Click;
-        var pictureSize = new Vector2(218, 120);
-        var pictureAt = new Vector2(0, 14);
+        Picture(scene, o.Name + "Picture", o, sprite: stadium.picture, anchor: Top, offset: new Vector2(0, 14), size: new Vector2(218, 120));
 
-        // Closed: the ground in shadow behind a lock. The open mark covers all of it once the level is reached.
-        Picture(scene, o.Name + "Closed", o, sprite: stadium.picture, anchor: Top, offset: pictureAt, size: pictureSize).Color = new Color(0.32f, 0.34f, 0.4f);
-        Picture(scene, o.Name + "Lock", o, sprite: "icon-lock", anchor: Top, offset: pictureAt + new Vector2(0, 34), size: new Vector2(52, 52)).Color = Palette.HudMuted;
-        var open = Picture(scene, o.Name + "Open", o, sprite: stadium.picture, anchor: Top, offset: pictureAt, size: pictureSize).GameObject;
-        var badge = Element(scene, o.Name + "OpenBadge", open, anchor: TopRight, offset: new Vector2(-6, 6), size: new Vector2(86, 28));
-        Panel(badge, Palette.Win, roundness: 1f);
-        Label(scene, o.Name + "OpenText", badge, text: "\u2713 OPEN", fontSize: 16, color: Palette.HudPanel with { A = 1f }, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(82, 24)).Shadow = false;
-        item.lockIcon = open;
+        // Every stadium plays: its mark is the level it belongs to, lit once the player has reached it.
+        var level = "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture);
+        var badgeAt = new Vector2(0, 178);
+        var badgeSize = new Vector2(150, 40);
+        var ahead = Element(scene, o.Name + "LevelBadge", o, anchor: Top, offset: badgeAt, size: badgeSize);
+        Panel(ahead, Palette.HudPanel, roundness: 1f, outline: Palette.HudMuted);
+        Label(scene, o.Name + "LevelText", ahead, text: level, fontSize: 20, color: Palette.HudMuted, anchor: UiKit.Center, offset: Vector2.Zero, size: badgeSize - new Vector2(16, 8)).Shadow = false;
+        var reached = Element(scene, o.Name + "ReachedBadge", o, anchor: Top, offset: badgeAt, size: badgeSize);
+        Panel(reached, Palette.HudAccent, roundness: 1f);
+        Picture(scene, o.Name + "Star", reached, sprite: "icon-star", anchor: new Vector2(0, 0.5f), offset: new Vector2(14, 0), size: new Vector2(22, 22), pivot: new Vector2(0, 0.5f)).Color = Palette.HudPanel with { A = 1f };
+        Label(scene, o.Name + "ReachedText", reached, text: level, fontSize: 20, color: Palette.HudPanel with { A = 1f }, anchor: UiKit.Center, offset: new Vector2(10, 0), size: badgeSize - new Vector2(40, 8)).Shadow = false;
+        item.lockIcon = reached;
 
-        Label(scene, o.Name + "Name", o, text: stadium.name, fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 146), size: new Vector2(230, 34));
-        var requirement = Element(scene, o.Name + "Requirement", o, anchor: Top, offset: new Vector2(0, 186), size: new Vector2(120, 26));
-        Picture(scene, o.Name + "Star", requirement, sprite: "icon-star", anchor: new Vector2(0, 0.5f), offset: new Vector2(10, 0), size: new Vector2(20, 20), pivot: new Vector2(0, 0.5f));
-        Label(scene, o.Name + "Level", requirement, text: "LEVEL " + stadium.unlockLevel.ToString(CultureInfo.InvariantCulture), fontSize: 18, color: Palette.HudMuted,
-            anchor: new Vector2(0, 0.5f), offset: new Vector2(36, 0), size: new Vector2(84, 26), align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        Label(scene, o.Name + "Name", o, text: stadium.name, fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 140), size: new Vector2(230, 34));
     }
 }
