@@ -24,9 +24,10 @@ public static class RunWideEffects
         toggle.readout = readout;
 
         var warnings = Fill(scene, "SaveFailureOverlay", null);
-        var notice = Element(scene, "SaveFailureNotice", warnings, Top, new Vector2(0, 12), new Vector2(900, 44), active: false);
+        // Along the bottom edge, below every screen's buttons and clear of the match's scoreboard.
+        var notice = Element(scene, "SaveFailureNotice", warnings, Bottom, new Vector2(0, -3), new Vector2(900, 32), active: false);
         Panel(notice, Palette.HudPanel, 0.4f, Palette.Lose);
-        var noticeText = Label(scene, "SaveFailureText", notice, "", 20, Palette.HudText, Center, Vector2.Zero, new Vector2(870, 34));
+        var noticeText = Label(scene, "SaveFailureText", notice, "", 18, Palette.HudText, Center, Vector2.Zero, new Vector2(870, 26));
         noticeText.Bold = false;
         var watch = warnings.AddComponent<SaveFailureNotice>();
         watch.notice = notice;
