@@ -1,4 +1,5 @@
 using Pitchwick.Desktop.Audio;
+using Pitchwick.Desktop.Input;
 using Pitchwick.Desktop.Rendering;
 using Pitchwick.Engine.Core;
 using Raylib_cs;
@@ -32,10 +33,12 @@ internal static class GameWindow
         var frameTimes = FrameTimes.FromEnvironment();
         var sceneLines = SceneLines.FromEnvironment();
         var watchLines = WatchLines.FromEnvironment();
+        var slowFrames = SlowFrames.FromEnvironment();
         ShowStartPicture(frameTimes);
 
         // Made on other cores while the window opened.
         var (game, host) = work.Ready;
+        if (!ButtonEvents.Listen(host.Cursor)) GameLog.Write("desktop: the mouse button is read once a frame; a click inside one frame is missed");
         var frameRate = 0;
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
@@ -67,6 +70,7 @@ internal static class GameWindow
                 painter.Paint(host, smoothing.Observe(Raylib.GetFPS(), frameRate));
                 // A picture that cannot be written is reported after the final save, which matters more.
                 if (last && options.Screenshot is { } path) screenshotFailed = !Screenshot.Save(path);
+                slowFrames?.Wait();
                 Raylib.EndDrawing();
                 frameTimes?.Presented(host, painter);
                 watchLines?.Presented(host);

@@ -5,10 +5,10 @@ using Pitchwick.Engine.Core;
 namespace Pitchwick.Desktop;
 
 /// <summary>
-/// On when PITCHWICK_WATCH names objects, separated by commas: each presented frame in which one of
-/// those objects of the active scene stands somewhere new prints "watch NAME x y z", and one that has
-/// shown and is now hidden prints "watch NAME hidden" once, so a script driving the window can tell
-/// whether something moved, came or went. Printed before the scene lines of the same frame. Off by default.
+/// On when PITCHWICK_WATCH names objects (one name, or several split by commas): each presented
+/// frame in which one of them, the first of that name in the active scene, stands somewhere new
+/// prints "watch NAME x y z", and one that has shown and is now hidden prints "watch NAME hidden"
+/// once, so a script driving the window can tell whether and where something moved, came or went. Printed before the scene lines of the same frame. Off by default.
 /// </summary>
 internal sealed class WatchLines
 {

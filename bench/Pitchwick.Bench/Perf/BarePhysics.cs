@@ -30,11 +30,14 @@ public sealed class BarePhysics : IDisposable
     private readonly BareBody[] _bodies;
     private readonly BodyState[] _now;
 
-    /// <summary>The bodies of <paramref name="scene"/>, the moving ones first, in the order a recording lists them.</summary>
-    public BarePhysics(Scene scene)
+    /// <summary>
+    /// The bodies of <paramref name="scene"/>, the moving ones first, in the order a recording lists
+    /// them, solved as the game solves them unless told otherwise.
+    /// </summary>
+    public BarePhysics(Scene scene, SolveMode solveMode = SolveMode.Deterministic)
     {
         var recipes = SceneBodies.Of(scene);
-        _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity };
+        _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity, SolveMode = solveMode };
         var moving = recipes.Where(r => r.Moving).ToArray();
         _now = new BodyState[moving.Length];
         _world.BroadPhaseFilter = new BarePairs(_now, scene.Physics.Layers);
@@ -58,8 +61,18 @@ public sealed class BarePhysics : IDisposable
     }
 
     /// <summary>
-    /// Steps wherever the recorded play stepped, and puts the stopwatch ticks each frame took in
-    /// <paramref name="frameTicks"/>, 0 for a frame without a step.
+    /// Jitter's stage times over the replays since the last clear, in milliseconds, indexed as its
+    /// <c>World.Timings</c>; summed only while <see cref="CountStages"/> is set.
+    /// </summary>
+    public double[] Stages { get; } = new double[(int)World.Timings.Last];
+
+    public bool CountStages { get; set; }
+
+    /// <summary>
+    /// Steps wherever the recorded play stepped, and puts the stopwatch ticks each step took in
+    /// <paramref name="frameTicks"/>, 0 for a frame without a step. Only Jitter's step is timed, as
+    /// the game's side times only its own frame: taking up the recorded motion before it is this
+    /// yardstick's own bookkeeping.
     /// </summary>
     public void Replay(MotionRecording play, Span<long> frameTicks)
     {
@@ -72,10 +85,13 @@ public sealed class BarePhysics : IDisposable
                 frameTicks[frame - 1] = 0;
                 continue;
             }
-            var start = Stopwatch.GetTimestamp();
             Take(play.After(frame - 1));
+            var start = Stopwatch.GetTimestamp();
             _world.Step(Dt, multiThread: false);
             frameTicks[frame - 1] = Stopwatch.GetTimestamp() - start;
+            if (!CountStages) continue;
+            var stages = _world.DebugTimings;
+            for (var i = 0; i < Stages.Length; i++) Stages[i] += stages[i];
         }
     }
 

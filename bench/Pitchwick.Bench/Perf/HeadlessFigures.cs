@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Jitter2;
+using Pitchwick.Engine.Core;
 
 namespace Pitchwick.Bench.Perf;
 
@@ -15,6 +17,8 @@ public static class HeadlessFigures
     public const float ChunkSeconds = 5;
 
     public const double OverheadBudget = 1.15;
+
+    private const int BreakdownChunks = 24;
 
     public static void Measure(ResultTable table)
     {
@@ -34,6 +38,10 @@ public static class HeadlessFigures
         table.Add(new ResultRow(overhead, $"game frames, us per simulated s ({Chunks} x {ChunkSeconds:F0} s)", ResultTable.Format(Stats.Median(s.GameRates), "F0")));
         table.Add(new ResultRow(overhead, "bare Jitter, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.BareRates), "F0")));
         AddOverhead(table, overhead, "game / bare physics (median of chunk pairs)", Stats.Median(ratios));
+        table.Add(new ResultRow(overhead, "bare Jitter, regular solver, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.RegularBareRates), "F0")));
+        var repeatable = s.BareRates.Zip(s.RegularBareRates, (d, r) => d / r).ToArray();
+        table.Add(new ResultRow(overhead, "repeatable / regular solver, bare (what repeatable play costs)", ResultTable.Format(Stats.Median(repeatable), "F2")));
+        AddBreakdown(table, overhead);
 
         const string allocations = "3 allocations";
         table.AddAtMost(allocations, $"median bytes per frame, {s.FrameBytes.Length} frames", Stats.Median(s.FrameBytes), 0, "F0");
@@ -43,6 +51,28 @@ public static class HeadlessFigures
         var p = s.Play;
         table.Add(new ResultRow(allocations, "play in it: goals, kick-offs, AI pulls, releases, matches, dead-ball restarts",
             $"{p.Goals}, {p.KickOffs}, {p.AiPulls}, {p.UserReleases}, {p.Matches}, {p.DeadBallRestarts}"));
+    }
+
+    /// <summary>
+    /// Where the time of both sides goes, from a run of its own with the clock read at every part of
+    /// the game's frame (which costs it a little, so the ratio above is measured without): the game's
+    /// frame by part, then each stage of Jitter's step in the game's world and in the bare one.
+    /// </summary>
+    private static void AddBreakdown(ResultTable table, string figure)
+    {
+        var s = TimedPlay.Measure(WarmUpSeconds, BreakdownChunks, ChunkSeconds, phases: true);
+        var phases = s.Phases!;
+        var seconds = s.SimulatedSeconds;
+        string PerSecond(double microseconds) => ResultTable.Format(microseconds / seconds, "F0");
+        var gameTotal = phases.Ticks.Sum() * 1e6 / Stopwatch.Frequency;
+        table.Add(new ResultRow(figure, $"breakdown ({BreakdownChunks} x {ChunkSeconds:F0} s, clock read per part): game frame, us per simulated s", PerSecond(gameTotal)));
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            table.Add(new ResultRow(figure, $"  game: {phase}", PerSecond(phases.Ticks[(int)phase] * 1e6 / Stopwatch.Frequency)));
+        for (var stage = 0; stage < (int)World.Timings.Last; stage++)
+        {
+            table.Add(new ResultRow(figure, $"  Jitter {(World.Timings)stage}: game's world / bare world, us per simulated s",
+                $"{PerSecond(phases.JitterStages[stage] * 1e3)} / {PerSecond(s.BareStages![stage] * 1e3)}"));
+        }
     }
 
     /// <summary>

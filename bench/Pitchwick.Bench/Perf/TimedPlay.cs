@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Jitter2;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>What a stretch of headless play cost, frame by frame, what happened in it, and what its physics alone cost.</summary>
 public sealed record MatchSample(long[] FrameTicks, long[] FrameBytes, float FrameSeconds, double[] GameRates, double[] BareRates,
-    Collections Collections, PlayCounts Play)
+    double[] RegularBareRates, Collections Collections, PlayCounts Play, FramePhases? Phases = null, double[]? BareStages = null)
 {
     public double SimulatedSeconds => FrameTicks.Length * (double)FrameSeconds;
 
@@ -31,7 +33,12 @@ public static class TimedPlay
     private const int WarmUpRounds = 3;
     private static readonly TimeSpan CompilationPause = TimeSpan.FromMilliseconds(300);
 
-    public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds, SceneDefinition? variant = null)
+    /// <summary>
+    /// With <paramref name="phases"/> the sample also says where the game's frames went and where
+    /// Jitter's steps went on both sides, a frame that loads a match left out; those clock reads
+    /// cost the game's side a little, so such a sample is for the breakdown, not the ratio.
+    /// </summary>
+    public static MatchSample Measure(float warmUpSeconds, int chunks, float chunkSeconds, SceneDefinition? variant = null, bool phases = false)
     {
         using var session = new PlaySession(variant: variant);
         var framesPerChunk = (int)MathF.Round(chunkSeconds / session.FrameSeconds);
@@ -42,15 +49,22 @@ public static class TimedPlay
         recording.Start(session.Bodies);
         for (var i = 0; i < warmUpFrames; i++) session.Play(recording);
         using var bare = new BarePhysics(session.Scene);
+        // The same motion solved the regular way, which cannot be repeated: what repeatable play costs.
+        using var regular = new BarePhysics(session.Scene, SolveMode.Regular);
         WarmUp(bare, recording, bareTicks);
+        WarmUp(regular, recording, bareTicks);
 
         var ticks = new long[chunks * framesPerChunk];
         var bytes = new long[ticks.Length];
         var newMatch = new bool[framesPerChunk];
         var gameRates = new double[chunks];
         var bareRates = new double[chunks];
+        var regularRates = new double[chunks];
         var collections = default(Collections);
         var playBefore = session.Counts;
+        var spent = phases ? session.Host.Phases = new FramePhases() : null;
+        var beforeFrame = new FramePhases();
+        bare.CountStages = phases;
         for (var chunk = 0; chunk < chunks; chunk++)
         {
             recording.Start(session.Bodies);
@@ -59,18 +73,23 @@ public static class TimedPlay
             for (var f = 0; f < framesPerChunk; f++)
             {
                 session.BeforeFrame();
+                spent?.CopyTo(beforeFrame);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 newMatch[f] = session.Frame();
                 ticks[first + f] = Stopwatch.GetTimestamp() - start;
                 bytes[first + f] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (newMatch[f]) beforeFrame.CopyTo(spent);
                 session.AfterFrame(recording);
             }
             collections += Collections.SoFar - collectionsBefore;
             bare.Replay(recording, bareTicks);
             (gameRates[chunk], bareRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
+            regular.Replay(recording, bareTicks);
+            (_, regularRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
         }
-        return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, collections, session.Counts - playBefore);
+        session.Host.Phases = null;
+        return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, regularRates, collections, session.Counts - playBefore, spent, phases ? bare.Stages : null);
     }
 
     /// <summary>

@@ -18,9 +18,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
     private readonly ClipStack _clips = new();
+    private float _textScale = 1f;
 
     public void Draw(GameHost host)
     {
+        _textScale = host.Screen.TextScale;
         if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
         DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
     }
@@ -51,7 +53,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
                     area = inner.Apply(rect.Resolve());
                 }
                 if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen, look);
-                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale, seen);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale * _textScale, seen);
                 masked = o.GetComponent<UiMask>() != null;
                 if (masked) _clips.Push(area);
             }

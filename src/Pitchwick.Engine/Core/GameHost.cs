@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Input;
@@ -30,7 +31,7 @@ public sealed class GameHost
         App = app;
         Clock = clock;
         Random = new GameRandom(seed);
-        Preferences = new Preferences(app.DataFolder);
+        Preferences = new Preferences(app.DataFolder, clock);
         Routines = new RoutineRunner(Time);
         _keepAlive = new Scene(this, "KeepAlive", -1);
         Current = this;
@@ -136,12 +137,17 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, in this order: fixed steps as game time accrues (each: fixed steps of the
-    /// components, one physics step, the collision callbacks of that step); start steps; per-frame
-    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked
-    /// for (one loading in the background once its assets are made and activation is allowed).
+    /// components, one physics step, the collision callbacks of that step); start steps; the UI's
+    /// pointer and keys (presses, drags, clicks); per-frame steps; routines and delayed calls;
+    /// tweens; after-update steps; compaction (components destroyed this frame leave the call
+    /// lists and the physics world); the keys' end of frame (this frame's presses are forgotten);
+    /// then scene loads that were asked for (one loading in the background once its assets are
+    /// made and activation is allowed).
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        var phases = Phases;
+        var t = phases != null ? Stopwatch.GetTimestamp() : 0;
         Time.BeginFrame(deltaSeconds);
         var scene = ActiveScene;
 
@@ -152,26 +158,40 @@ public sealed class GameHost
             if (scene != null)
             {
                 scene.FixedStep();
-                scene.Physics.Step(GameTime.FixedDeltaTime);
+                t = Mark(phases, FramePhase.FixedSteps, t);
+                scene.Physics.Step(GameTime.FixedDeltaTime, phases, ref t);
                 scene.Physics.DeliverCollisions();
+                t = Mark(phases, FramePhase.Collisions, t);
             }
         }
+        t = Mark(phases, FramePhase.FixedSteps, t);
 
         _keepAlive.RunStarts();
         scene?.RunStarts();
+        t = Mark(phases, FramePhase.Starts, t);
         if (scene != null) Ui.Process(scene, Cursor, Keys);
+        t = Mark(phases, FramePhase.UiInput, t);
         _keepAlive.Update();
         scene?.Update();
+        t = Mark(phases, FramePhase.Updates, t);
         Routines.Tick();
         Tweens.Tick(Time.DeltaTime);
+        t = Mark(phases, FramePhase.RoutinesAndTweens, t);
         _keepAlive.LateUpdate();
         scene?.LateUpdate();
+        t = Mark(phases, FramePhase.LateUpdates, t);
 
         _keepAlive.Compact();
         scene?.Compact();
         Keys.EndFrame();
         AdvanceLoads();
+        Mark(phases, FramePhase.Tidy, t);
     }
+
+    /// <summary>When set, every frame adds where its time went; a measurement's switch, off in play.</summary>
+    public FramePhases? Phases { get; set; }
+
+    private static long Mark(FramePhases? phases, FramePhase phase, long since) => phases?.Mark(phase, since) ?? since;
 
     private void AdvanceLoads()
     {

@@ -13,6 +13,9 @@ public sealed class ScreenInfo
     /// <summary>Whether the game wishes to fill the whole display; the host applies the wish each frame.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>How much larger than authored UI text is drawn: the player's text size, set by the game.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public float UiScale => MathF.Min(Height / ReferenceHeight, Width / ReferenceWidth);
 
     public void Resize(int width, int height)

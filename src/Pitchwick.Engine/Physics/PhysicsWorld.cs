@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Engine.Physics;
@@ -12,7 +13,7 @@ namespace Pitchwick.Engine.Physics;
 /// picks up what changed. Objects not active in the hierarchy take no part: their bodies leave
 /// the world and come back where their transform stands, with the velocity they had.
 /// </summary>
-public sealed class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world = JitterWorlds.Take();
     private readonly List<PhysicsBody> _bodies = [];
@@ -160,15 +161,29 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Step(float dt)
     {
+        long none = 0;
+        Step(dt, null, ref none);
+    }
+
+    /// <summary>A step that, when <paramref name="phases"/> is given, adds its parts from <paramref name="since"/> on and moves it to where it ends.</summary>
+    internal void Step(float dt, FramePhases? phases, ref long since)
+    {
         if (_disposed) return;
         // Every change that matters to Jitter says so (see MembersChanged); otherwise the world stands.
         TakeUpChanges();
         TakeUpPoses();
+        if (CheckCaches) VerifyCaches();
         _world.Gravity = Gravity;
         _stepDt = dt;
         var first = _log.Count;
         _log.BeginStep();
+        if (phases != null) since = phases.Mark(FramePhase.PhysicsSync, since);
         _world.Step(dt, multiThread: false);
+        if (phases != null)
+        {
+            since = phases.Mark(FramePhase.JitterStep, since);
+            phases.AddJitterStages(_world.DebugTimings);
+        }
         var begun = _log.Count;
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
         // By index, here and in the pre-step: these loops run every step over every body.
@@ -179,6 +194,7 @@ public sealed class PhysicsWorld : IDisposable
             if (body.Rigidbody!.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
         }
+        if (phases != null) since = phases.Mark(FramePhase.PhysicsSync, since);
     }
 
     internal void DeliverCollisions() => _log.Deliver();

@@ -18,6 +18,9 @@ public sealed class BootScene : SceneDefinition
 {
     public const int IdleSecondsPerCoin = 60;
 
+    /// <summary>The large text size: 30 % larger reads from further off and still fits the HUD's boxes.</summary>
+    public const float LargeTextScale = 1.3f;
+
     public override string Name => "Boot";
 
     public override void Build(Scene scene)
@@ -25,7 +28,7 @@ public sealed class BootScene : SceneDefinition
         RunWideEffects.Build(scene);
         // Before anything else shows, so the window takes the player's shape and sound; after the
         // frame-rate readout, which it shows or hides.
-        scene.CreateObject("Settings").AddComponent<GameSettings>();
+        scene.CreateObject("Settings").AddComponent<GameSettings>().largeTextScale = LargeTextScale;
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();
         reward.idleSecend = IdleSecondsPerCoin;
@@ -70,6 +73,6 @@ public sealed class BootScene : SceneDefinition
     {
         var levels = ContentAssets.Load<AISettingData>("ai_settings.json").AlData;
         var teams = ContentAssets.Load<SelectItemData>("teams.json").teams;
-        return new RecordLimits(levels.Min(r => r.lvl), levels.Max(r => r.lvl), teams.Count, levels.Min(r => r.name.Count));
+        return new RecordLimits(levels.Min(r => r.lvl), levels.Max(r => r.lvl), teams.Count, levels.Min(r => r.name.Count), IdleSecondsPerCoin);
     }
 }

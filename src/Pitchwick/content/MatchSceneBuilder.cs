@@ -60,6 +60,11 @@ public static class MatchSceneBuilder
         game.virtualCam = virtualCam;
         game.ball = ball;
         game.teamData = ContentAssets.Load<SelectItemData>("teams.json");
+        var dresser = controller.AddComponent<KitDresser>();
+        dresser.kits = ContentAssets.Load<KitData>("kits.json");
+        dresser.teamData = game.teamData;
+        dresser.userSide = userSide;
+        dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
         controller.AddComponent<FigureCursor>();
         return new MatchSceneParts(camera, tuning, userSide, aiSide, ball, main.uiManager.mainPanel);

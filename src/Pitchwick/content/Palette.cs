@@ -15,11 +15,7 @@ public static class Palette
     public static readonly Color Post = Color.FromHex("#FFFFFF");
 
     public static readonly Color UserKit = Color.FromHex("#2F7BEA");
-    public static readonly Color UserKitTrim = Color.FromHex("#F2F6FF");
-    public static readonly Color UserKeeper = Color.FromHex("#19B5A5");
     public static readonly Color AiKit = Color.FromHex("#E2433A");
-    public static readonly Color AiKitTrim = Color.FromHex("#FFF1E6");
-    public static readonly Color AiKeeper = Color.FromHex("#F29A1F");
     public static readonly Color Skin = Color.FromHex("#F0C9A0");
 
     public static readonly Color UserRing = Color.FromHex("#7FD3FFDD");

@@ -8,11 +8,11 @@ namespace Pitchwick.Content;
 /// <summary>The settings screen, the same in the menu and over a match's pause screen: one row per setting.</summary>
 public static class SettingsBuilder
 {
-    private const float FirstRow = 104, RowStep = 66, RowWidth = 540;
+    private const float FirstRow = 104, RowStep = 60, RowHeight = 50, RowWidth = 540;
 
     public static SettingsPanel Build(Scene scene, GameObject canvas)
     {
-        var (root, card) = Modal(scene, "SettingsPanel", canvas, new Vector2(620, 540));
+        var (root, card) = Modal(scene, "SettingsPanel", canvas, new Vector2(620, 620));
         var panel = root.AddComponent<SettingsPanel>();
         Label(scene, "SettingsTitle", card, "SETTINGS", 46, Palette.HudText, Top, new Vector2(0, 24), new Vector2(560, 60));
 
@@ -21,6 +21,8 @@ public static class SettingsBuilder
         panel.mutedTxt = SwitchRow(scene, card, "Mute", "MUTE  (M)", 2, panel.MuteBtn);
         panel.fullscreenTxt = SwitchRow(scene, card, "Fullscreen", "FULLSCREEN  (F11)", 3, panel.FullscreenBtn);
         panel.frameRateTxt = SwitchRow(scene, card, "FrameRate", "FPS READOUT", 4, panel.FrameRateBtn);
+        panel.colourBlindTxt = SwitchRow(scene, card, "ColourBlind", "COLOUR-BLIND KITS", 5, panel.ColourBlindBtn);
+        panel.textSizeTxt = SwitchRow(scene, card, "TextSize", "TEXT SIZE", 6, panel.TextSizeBtn);
 
         var done = Button(scene, "SettingsDone", card, "DONE", Bottom, new Vector2(0, -24), new Vector2(240, 60), Palette.Win);
         done.IsDefault = true;
@@ -30,7 +32,7 @@ public static class SettingsBuilder
 
     private static GameObject Row(Scene scene, GameObject card, string name, string caption, int index)
     {
-        var row = Element(scene, "Settings" + name, card, Top, new Vector2(0, FirstRow + index * RowStep), new Vector2(RowWidth, 54));
+        var row = Element(scene, "Settings" + name, card, Top, new Vector2(0, FirstRow + index * RowStep), new Vector2(RowWidth, RowHeight));
         Panel(row, Palette.Row, 0.4f);
         Label(scene, "Settings" + name + "Caption", row, caption, 22, Palette.HudText, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(300, 40), TextAlign.Left);
         return row;

@@ -34,6 +34,19 @@ public class Character : Component
     /// <summary>How long the look-at turn of a drag step takes.</summary>
     private const float DragTurnSeconds = 0.1f;
 
+    /// <summary>
+    /// How long the spring pulls towards the mirror point after a release or a bounce before the
+    /// anchor goes home, in physics steps: counted in frames, a flick at 24 frames a second was
+    /// pushed for twice as long as one at 144, and flew a third farther.
+    /// </summary>
+    public static readonly int FlingSteps = (int)MathF.Ceiling(0.05f / GameTime.FixedDeltaTime - 1e-4f);
+
+    /// <summary>Physics steps until the anchor goes home, plus one; 0 when no fling is under way.</summary>
+    private int _flingStepsLeft;
+
+    /// <summary>What is left of the second after a shot or a bounce in which the figure stays reserved.</summary>
+    private const float ReservedAfterFlingSeconds = 1f;
+
     protected static GameManager Game => GameManager.Instance;
 
     protected Collider? OwnCollider => GameObject.GetComponent<Collider>();
@@ -56,6 +69,7 @@ public class Character : Component
         if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = true;
         if (DataManager._data.playtutorial) MainManager.Instance.uiManager.mainPanel.SetHint(false);
         _joint.Spring = 0;
+        _flingStepsLeft = 0;
         // A figure taken hold of stops: with its spring off, a swing left over from its last shot
         // would carry it off across the pitch after a pull given up, and add to the next release.
         StopMoving();
@@ -106,12 +120,17 @@ public class Character : Component
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.CheckBallvelocityForHint());
     }
 
+    /// <summary>Sends the anchor home once the fling's physics steps are over; the reserved second runs on in game time.</summary>
     private IEnumerator ResetConnecteAnchor()
     {
-        yield return new WaitSeconds(0.05f);
-        _joint.ConnectedAnchor = _origPos;
-        yield return new WaitSeconds(1f);
+        _flingStepsLeft = FlingSteps + 1;
+        yield return new WaitSeconds(FlingSteps * GameTime.FixedDeltaTime + ReservedAfterFlingSeconds);
         isReserved = false;
+    }
+
+    public override void OnFixedStep()
+    {
+        if (_flingStepsLeft > 0 && --_flingStepsLeft == 0) _joint.ConnectedAnchor = _origPos;
     }
 
     private void CollisionDetected()

@@ -2,19 +2,22 @@ using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
-/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen and the
-/// frame-rate readout. Each change is kept in the preferences at once and read back at the next
+/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen, the
+/// frame-rate readout, colour-blind kits and the text size. Each change is kept in the preferences at once and read back at the next
 /// start; the engine holds what the desktop applies. The fullscreen, mute and frame-rate keys work on every screen.
 /// </summary>
 public sealed class GameSettings : Component
 {
     public const string MusicVolumeKey = "MusicVolume", EffectsVolumeKey = "EffectsVolume", MutedKey = "Muted",
-        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate";
+        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate", ColourBlindKey = "ColourBlind", LargeTextKey = "LargeText";
 
     /// <summary>Volumes are whole percents.</summary>
     public const int FullVolume = 100;
 
     public static GameSettings Instance = null!;
+
+    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size.</summary>
+    public float largeTextScale = 1.3f;
 
     public int MusicVolume { get; private set; } = FullVolume;
 
@@ -25,6 +28,12 @@ public sealed class GameSettings : Component
     public bool Fullscreen { get; private set; }
 
     public bool ShowFrameRate { get; private set; }
+
+    /// <summary>The two sides' shirts carry patterns of their own as well as their colours.</summary>
+    public bool ColourBlind { get; private set; }
+
+    /// <summary>The HUD and the menus draw their text at <see cref="largeTextScale"/>.</summary>
+    public bool LargeText { get; private set; }
 
     /// <summary>Raised after any setting changed and was stored, for screens that show them.</summary>
     public event Action? Changed;
@@ -40,6 +49,8 @@ public sealed class GameSettings : Component
         Muted = prefs.GetInt(MutedKey) != 0;
         Fullscreen = prefs.GetInt(FullscreenKey) != 0;
         ShowFrameRate = prefs.GetInt(FrameRateKey) != 0;
+        ColourBlind = prefs.GetInt(ColourBlindKey) != 0;
+        LargeText = prefs.GetInt(LargeTextKey) != 0;
         Apply();
     }
 
@@ -81,6 +92,18 @@ public sealed class GameSettings : Component
         Store(FrameRateKey, shown ? 1 : 0);
     }
 
+    public void SetColourBlind(bool on)
+    {
+        ColourBlind = on;
+        Store(ColourBlindKey, on ? 1 : 0);
+    }
+
+    public void SetLargeText(bool on)
+    {
+        LargeText = on;
+        Store(LargeTextKey, on ? 1 : 0);
+    }
+
     private void Store(string key, int value)
     {
         Host.Preferences.SetInt(key, value);
@@ -95,6 +118,7 @@ public sealed class GameSettings : Component
         audio.EffectsVolume = EffectsVolume / (float)FullVolume;
         audio.Muted = Muted;
         Host.Screen.Fullscreen = Fullscreen;
+        Host.Screen.TextScale = LargeText ? largeTextScale : 1f;
         FrameRateToggle.Instance.Show(ShowFrameRate);
     }
 

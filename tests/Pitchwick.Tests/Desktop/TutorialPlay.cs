@@ -19,8 +19,7 @@ internal sealed class TutorialPlay
     private const string MenuLine = SceneLines.Prefix + MenuScene.SceneName;
 
     private readonly string _figure;
-    private readonly Vector3 _home, _spot, _away;
-    private readonly float _pull;
+    private readonly Vector3 _home, _spot, _away, _fullPull;
 
     /// <summary>Where the menu's play button, the marked figure and its full pull show on a 1280×720 window.</summary>
     public Vector2 PlayButton { get; }
@@ -32,9 +31,9 @@ internal sealed class TutorialPlay
     /// <summary>The objects whose lines the play waits on, for PITCHWICK_WATCH.</summary>
     public string Watch => string.Join(',', HintName, BallName, _figure, BannerName);
 
-    private TutorialPlay(string figure, Vector3 home, Vector3 spot, float pull, Vector2 playButton, Vector2 onFigure, Vector2 pullTo)
+    private TutorialPlay(string figure, Vector3 home, Vector3 spot, Vector3 fullPull, Vector2 playButton, Vector2 onFigure, Vector2 pullTo)
     {
-        (_figure, _home, _spot, _pull) = (figure, home, spot, pull);
+        (_figure, _home, _spot, _fullPull) = (figure, home, spot, fullPull);
         _away = Vector3.Normalize((home - spot) with { Y = 0 });
         (PlayButton, OnFigure, PullTo) = (playButton, onFigure, pullTo);
     }
@@ -47,9 +46,11 @@ internal sealed class TutorialPlay
         run.Host.LoadSceneNow(MatchScene.Tutorial);
         var figure = run.Host.ActiveScene!.FindComponent<FigureMarker>()!.target.GameObject.GetComponent<Player>()!;
         var (home, spot) = (figure._origPos, run.Ball.playerRespawnBall.Position);
-        var pull = figure._characterData.playerMoveSpot;
-        var pullTo = home + Vector3.Normalize((home - spot) with { Y = 0 }) * pull;
-        var measured = new TutorialPlay(figure.GameObject.Name, home, spot, pull, play, run.ScreenOf(home), run.ScreenOf(pullTo));
+        // The game's watch lines follow the first object of a name, which must be this figure.
+        Assert.Same(figure.GameObject, run.Host.ActiveScene.Find(figure.GameObject.Name));
+        var pullTo = home + Vector3.Normalize((home - spot) with { Y = 0 }) * figure._characterData.playerMoveSpot;
+        var (onFigure, pulledTo) = (FullPull.Pixel(run.ScreenOf(home)), FullPull.Pixel(run.ScreenOf(pullTo)));
+        var measured = new TutorialPlay(figure.GameObject.Name, home, spot, FullPull.Measure(run, figure, onFigure, pulledTo), play, onFigure, pulledTo);
         run.Host.Shutdown();
         return measured;
     }
@@ -77,14 +78,14 @@ internal sealed class TutorialPlay
     /// </summary>
     public int Flick(DesktopProcess game)
     {
-        var pressed = game.LineCount;
-        game.MoveMouse(OnFigure);
-        DesktopProcess.PressMouse(0.25);
-        game.WaitForLines(lines => Menu(lines) || Last(lines, HintName) is { Hidden: true }, "the figure taken hold of", pressed);
+        // A frame's watch lines come before its press line, so the hint's going is looked for from before the press.
+        var before = game.LineCount;
+        var pressed = game.Press(OnFigure);
+        game.WaitForLines(lines => Menu(lines) || Last(lines, HintName) is { Hidden: true }, "the figure taken hold of", before);
         for (var i = 1; i <= 12; i++) game.MoveMouse(Vector2.Lerp(OnFigure, PullTo, i / 12f));
-        game.WaitForLines(lines => Menu(lines) || Last(lines, _figure) is { At: { } at } && Vector3.Distance(at, _home) > 0.85f * _pull, "the full pull", pressed);
-        DesktopProcess.ReleaseMouse();
-        var released = game.LineCount;
+        // Held until a frame has the figure where the same pull leaves it headless, as a player lines up a shot.
+        game.WaitForLines(lines => Menu(lines) || Last(lines, _figure) is { At: { } at } && FullPull.Reached(at, _fullPull), $"{_figure} at the full pull, {_fullPull}", pressed);
+        var released = game.Release();
         game.WaitForLines(lines => Menu(lines) || Last(lines, _figure) is { At: { } at } && Vector3.Dot(at - _home, -_away) > 1f, "the flick", released);
         return released;
     }

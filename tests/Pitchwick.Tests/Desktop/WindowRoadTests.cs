@@ -74,7 +74,6 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             if (stop?.Invoke() == true) return null;
             picture = game.Capture();
             if (shows(picture)) return picture;
-            Thread.Sleep(50);
         }
         var last = Path.Combine(_shots.Length > 0 ? _shots : _folder, "timed-out.png");
         picture?.Save(last);

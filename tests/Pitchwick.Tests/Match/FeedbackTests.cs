@@ -22,7 +22,7 @@ public sealed class FeedbackTests
         ];
         foreach (var (net, text, colour) in goals)
         {
-            Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 4f));
+            Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 4f));
             run.KickOff();
             run.ScoreInto(net);
             var banner = Banner(run);
@@ -37,7 +37,7 @@ public sealed class FeedbackTests
     public void The_tutorial_says_which_goal_to_attack_and_congratulates_the_player_until_it_returns_to_the_menu()
     {
         using var run = MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
-        var hint = run.Game.mainPanel().hint;
+        var hint = run.Game.MainPanel().hint;
         Assert.True(hint.ActiveSelf);
         Assert.Contains(hint.GetComponentsInChildren<UiLabel>(), l => l.Text.Contains("goal on the right", StringComparison.Ordinal));
         var goal = run.ScreenOf(run.Host.ActiveScene!.Find("AiGoalNet")!.Transform.Position);

@@ -22,8 +22,8 @@ public sealed class GoalTests
         // The ball goes on bouncing about in the net: nothing more is counted.
         run.Runner.RunSeconds(1.5f);
         Assert.Equal(1, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
-        Assert.Equal(userScores ? "1" : "0", run.Game.mainPanel().aiGoalAgainstTxt.Text);
-        Assert.Equal(userScores ? "0" : "1", run.Game.mainPanel().playerGoalAgainstTxt.Text);
+        Assert.Equal(userScores ? "1" : "0", run.Game.MainPanel().aiGoalAgainstTxt.Text);
+        Assert.Equal(userScores ? "0" : "1", run.Game.MainPanel().playerGoalAgainstTxt.Text);
     }
 
     [Fact]
@@ -67,10 +67,10 @@ public sealed class GoalTests
 
         run.Runner.RunSeconds(0.5f);
         Assert.True(Vector3.Distance(home, mover.Transform.Position) < 0.5f, "the players did not go home");
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
 
         run.Runner.RunSeconds(0.5f);
-        Assert.True(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.True(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
         Assert.False(run.Game.isStartGame);
 
         // The user scored, so the AI kicks off.

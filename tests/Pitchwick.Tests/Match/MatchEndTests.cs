@@ -11,7 +11,7 @@ public sealed class MatchEndTests
     {
         for (var i = 0; i < goals; i++)
         {
-            if (i > 0) Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 4f));
+            if (i > 0) Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 4f));
             run.KickOff();
             run.ScoreInto(net);
         }

@@ -9,7 +9,7 @@ internal static class MatchSteps
     /// <summary>Clicks the start prompt where nobody stands, as a player would.</summary>
     public static void KickOff(this MatchRun run)
     {
-        Assert.True(run.Game.mainPanel().startGameObj.GameObject.ActiveInHierarchy, "the start prompt is not showing");
+        Assert.True(run.Game.MainPanel().startGameObj.GameObject.ActiveInHierarchy, "the start prompt is not showing");
         run.Runner.Tap(new Vector2(640, 40));
         Assert.True(run.Game.isStartGame);
     }
@@ -29,7 +29,7 @@ internal static class MatchSteps
 
 internal static class GameManagerTestExtensions
 {
-    public static MainPanel mainPanel(this GameManager _) => MainManager.Instance.uiManager.mainPanel;
+    public static MainPanel MainPanel(this GameManager _) => MainManager.Instance.uiManager.mainPanel;
 
     public static Character Keeper(this Character[] side) => side[0];
 }

@@ -59,10 +59,10 @@ public sealed class PauseTests
         Press(run, GameKey.Back);
         run.Runner.RunSeconds(5f);
         Assert.True(run.Ball.GameObject.ActiveSelf, "the ball was taken off while the game was paused");
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
 
         Press(run, GameKey.Back);
-        Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 2.2f), "the prompt did not come back 3 s of play after the goal");
+        Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 2.2f), "the prompt did not come back 3 s of play after the goal");
     }
 
     [Fact]

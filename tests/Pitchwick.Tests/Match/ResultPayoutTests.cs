@@ -94,7 +94,7 @@ public sealed class ResultPayoutTests
         Assert.Equal(177, DataManager._data.TotalCoin);
         var file = Path.Combine(run.Host.App.DataFolder, "Data");
         Assert.Contains("\"TotalCoin\":177,", File.ReadAllText(file));
-        Assert.Equal("46", run.Game.mainPanel().bettTxt.Text);
+        Assert.Equal("46", run.Game.MainPanel().bettTxt.Text);
 
         var result = PlayToResult(run, win: true);
         Assert.True(run.Runner.RunUntil(() => result.goToMenuBtn.ActiveSelf, 4f), "the way back never showed");

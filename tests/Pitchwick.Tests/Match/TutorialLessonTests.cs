@@ -75,7 +75,7 @@ public sealed class TutorialLessonTests
     {
         using var run = Tutorial();
         run.Host.Screen.Resize(width, height);
-        var hint = run.Game.mainPanel().hint;
+        var hint = run.Game.MainPanel().hint;
         var spot = run.Ball.playerRespawnBall.Position;
         var places = new List<Vector3> { spot };
         for (var x = -12f; x <= 12f; x += 3f)
@@ -153,7 +153,7 @@ public sealed class TutorialLessonTests
     public void A_ball_into_the_own_net_says_so_in_one_line_and_goes_back_to_its_spot()
     {
         using var run = Tutorial();
-        var hud = run.Game.mainPanel();
+        var hud = run.Game.MainPanel();
         var net = run.Host.ActiveScene!.Find("PlayerGoalNet")!;
         hud.SetHint(false);
         run.Ball.Transform.Position = run.OnPitch(net.Transform.Position.X + 6, 0);

@@ -15,8 +15,8 @@ public sealed class TutorialTests
         Assert.True(run.Game.isStartGame);
         Assert.True(run.Ball.GameObject.ActiveSelf);
         Assert.Equal(run.Ball.playerRespawnBall.Position, run.Ball.Transform.Position);
-        Assert.True(run.Game.mainPanel().hint.ActiveSelf);
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.True(run.Game.MainPanel().hint.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class TutorialTests
     {
         using var run = Tutorial();
         var player = run.Players[3];
-        run.Game.mainPanel().SetHint(false);
+        run.Game.MainPanel().SetHint(false);
         // Roll the ball into a player from the middle of the pitch: the touch arms the reset two seconds later.
         var fromMiddle = Vector3.Normalize(-player._origPos with { Y = 0 });
         run.Ball.Transform.Position = player._origPos + fromMiddle * 4f + new Vector3(0, -0.6f, 0);
@@ -55,7 +55,7 @@ public sealed class TutorialTests
         run.Ball.rb.Velocity = Vector3.Zero;
         run.Ball.Transform.Position = run.OnPitch(0, 0);
         Assert.True(run.Runner.RunUntil(() => Vector3.Distance(run.Ball.Transform.Position, run.Ball.playerRespawnBall.Position) < 0.05f, 2.5f));
-        Assert.True(run.Game.mainPanel().hint.ActiveSelf);
+        Assert.True(run.Game.MainPanel().hint.ActiveSelf);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
     }
 

@@ -13,6 +13,8 @@ internal static class GameArt
         table.AddImage("grass", () => TexturePainter.Grass(512, 12))
             .AddImage("ball", () => TexturePainter.Ball(256, 512))
             .AddImage("net", () => TexturePainter.Net(256, 12))
+            .AddImage("kit-hoops", () => TexturePainter.ShirtBands(64, 6, across: true))
+            .AddImage("kit-stripes", () => TexturePainter.ShirtBands(64, 8, across: false))
             .AddImage(Logo, LogoPainter.Paint);
         foreach (var (name, design) in SpritePainter.Designs)
             table.AddImage(name, () => SpritePainter.Paint(design));

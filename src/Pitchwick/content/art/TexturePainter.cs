@@ -83,6 +83,24 @@ internal static class TexturePainter
         return Vector3.Lerp(panel, BallSeam, seam);
     }
 
+    /// <summary>
+    /// A shirt's pattern for colour-blind mode: white bands and bands of a deep shade, the shirt's
+    /// colour over both. <paramref name="across"/> runs them round the body (hoops, along the
+    /// capsule's v); otherwise they run up and down it (stripes, along u).
+    /// </summary>
+    public static ImageData ShirtBands(int size, int bands, bool across)
+    {
+        var pixels = new byte[size * size * 4];
+        var shade = new Vector3(0.28f, 0.28f, 0.3f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var along = across ? y : x;
+                Put(pixels, (y * size + x) * 4, along * bands / size % 2 == 0 ? Vector3.One : shade, 1f);
+            }
+        return new ImageData(size, size, pixels, new ImageSampling(ImageFilter.Trilinear, ImageWrap.Repeat, Mipmaps: true));
+    }
+
     /// <summary>White cords on nothing: a goal net whose holes show what is behind it.</summary>
     public static ImageData Net(int size, int cells)
     {

@@ -2,7 +2,7 @@ using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Input;
 using Raylib_cs;
 
-namespace Pitchwick.Desktop;
+namespace Pitchwick.Desktop.Input;
 
 /// <summary>
 /// The mouse stands in for the touch pointer, its wheel for a swipe; a few keys for the game's back,
@@ -16,12 +16,19 @@ internal static class InputFeed
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height)) screen.Resize(width, height);
 
-        host.Cursor.Feed(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.GetMouseWheelMove());
+        if (ButtonEvents.Listening)
+        {
+            host.Cursor.FeedQueued(Raylib.GetMousePosition(), Raylib.GetMouseWheelMove());
+        }
+        else
+        {
+            host.Cursor.Feed(
+                Raylib.GetMousePosition(),
+                Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsMouseButtonPressed(MouseButton.Left),
+                Raylib.IsMouseButtonReleased(MouseButton.Left),
+                Raylib.GetMouseWheelMove());
+        }
 
         // From raylib's queue of presses rather than the key states, which miss a key pressed and
         // let go between two frames: a quick tap, or a press that a slow frame swallowed.
