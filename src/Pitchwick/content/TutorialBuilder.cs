@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pitchwick.Content.Art;
+using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Engine.UI;
 using static Pitchwick.Content.UiKit;
@@ -65,5 +66,11 @@ public static class TutorialBuilder
         pullHand.hand = hand.GetComponent<UiRect>()!;
         pullHand.secondsBeforeHand = TutorialLayout.SecondsBeforeHand;
         pullHand.pull = marked._characterData.playerMoveSpot * 0.9f;
+        var band = scene.CreateObject("PullBand").AddComponent<LineRenderer>();
+        band.PositionCount = 2;
+        band.Width = 0.35f;
+        band.Color = Palette.AimLine;
+        band.Enabled = false;
+        pullHand.band = band;
     }
 }

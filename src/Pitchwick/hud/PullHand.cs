@@ -18,6 +18,9 @@ public sealed class PullHand : Component
     public Transform ball = null!;
     public GameObject hint = null!;
     public UiRect hand = null!;
+
+    /// <summary>A band from the figure's home to where the hand has drawn it, as the aim line of a real pull.</summary>
+    public LineRenderer? band;
     public float secondsBeforeHand = 10f;
 
     /// <summary>How far back the hand draws the figure, in world units.</summary>
@@ -75,6 +78,7 @@ public sealed class PullHand : Component
     {
         _steps = 0;
         if (Showing) hand.GameObject.SetActive(false);
+        if (band != null) band.Enabled = false;
     }
 
     /// <summary>Where the hand is in its showing: on the figure, on the way back, held back, then fading as it lets go.</summary>
@@ -90,6 +94,13 @@ public sealed class PullHand : Component
         var along = Smooth((t - 0.15f) / 0.4f);
         var press = t < 0.75f ? 1f : 1f - (t - 0.75f) / 0.25f;
         hand.ScreenPosition = Vector2.Lerp(from, to, along) / Host.Screen.UiScale;
+        if (band != null)
+        {
+            band.Enabled = true;
+            band.SetPosition(0, home);
+            band.SetPosition(1, home + away * pull * along);
+            band.Color = band.Color.WithAlpha(0.8f * press);
+        }
         // Pressed down a little while it holds the figure.
         var size = t is > 0.1f and < 0.75f ? 0.9f : 1f;
         hand.Transform.LocalScale = new Vector3(size, size, 1);

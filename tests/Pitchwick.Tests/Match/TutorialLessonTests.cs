@@ -203,11 +203,17 @@ public sealed class TutorialLessonTests
         var onFigure = run.ScreenOf(figure._origPos);
         var away = Vector2.Normalize(onFigure - run.ScreenOf(run.Ball.Transform.Position));
         var seen = new List<Vector2>();
+        var longestBand = 0f;
         for (var t = 0f; t < 2 * hand.cycleSeconds; t += frameSeconds)
         {
             run.Runner.Step();
             seen.Add(hand.hand.Resolve() is var r ? new Vector2(r.Center.X, r.Y) : default);
+            // The band the hand draws runs from the figure's home, back from the ball.
+            Assert.True(hand.band!.Enabled);
+            Assert.Equal(figure._origPos, hand.band.GetPosition(0));
+            longestBand = MathF.Max(longestBand, Vector3.Distance(hand.band.GetPosition(1), figure._origPos));
         }
+        Assert.True(longestBand > 0.5f * figure._characterData.playerMoveSpot, $"the band reached only {longestBand:F2}");
         Assert.True(seen.Min(p => Vector2.Distance(p, onFigure)) < 6f, "the hand never pressed on the figure");
         var farthest = seen.MaxBy(p => Vector2.Distance(p, onFigure));
         Assert.True(Vector2.Distance(farthest, onFigure) > 40f, "the hand does not pull");
@@ -217,6 +223,7 @@ public sealed class TutorialLessonTests
         run.Runner.Press(onFigure);
         run.Runner.Step();
         Assert.False(hand.Showing);
+        Assert.False(hand.band!.Enabled);
         run.Runner.RunSeconds(0.5f);
         run.Runner.Release();
         run.Runner.Step();
