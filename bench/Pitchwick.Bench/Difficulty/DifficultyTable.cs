@@ -55,14 +55,14 @@ public static class DifficultyTable
     private static void Print(string title, LevelRow[] rows)
     {
         Console.WriteLine($"{title}: {rows[0].Matches} matches a level, at most {LevelMeasure.MaxPlaySeconds} s of play each");
-        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  dead_ball_relaunches");
+        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  dead_ball_relaunches  figure_off_pitch_frames");
         foreach (var r in rows)
         {
             var w = r.AiWinRate;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,20}",
+                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,20}  {11,23}",
                 r.Level, $"{r.AiWins}/{r.Matches}", r.UserWins, 100 * w.Rate, 100 * w.Low, 100 * w.High,
-                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.DeadBallRelaunches));
+                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.DeadBallRelaunches, r.OffPitchFrames));
         }
         var kickOffs = rows.Sum(r => r.KickOffs);
         var relaunches = rows.Sum(r => r.DeadBallRelaunches);

@@ -30,6 +30,9 @@ public static class GradientCheck
         verdicts.Add(new(last.AiWinRate.Rate >= LastLevelBotWinRateAtLeast,
             F($"against the bot level {last.Level} wins at least {LastLevelBotWinRateAtLeast:P0}: {last.AiWinRate.Rate:P1}")));
 
+        var offPitch = idle.Concat(bot).Sum(r => r.OffPitchFrames);
+        verdicts.Add(new(offPitch == 0, F($"no figure's centre passes a board's inner face in any frame of play: {offPitch} frames")));
+
         // A level may fall short of the one before only by as much as its own 95 % interval allows.
         for (var i = 1; i < bot.Count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pitchwick.Engine.Core;
 using Pitchwick.Harness;
 
@@ -30,7 +31,7 @@ public static class LevelMeasure
     {
         GameLog.Enabled = false;
         double firstGoalTotal = 0;
-        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, relaunches = 0;
+        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, relaunches = 0, offPitchFrames = 0;
         for (var seed = 1; seed <= matches; seed++)
         {
             using var match = new HeadlessMatch(seed * 7919 + level, level, withBot);
@@ -38,6 +39,7 @@ public static class LevelMeasure
             while (!match.Over && match.PlaySeconds < MaxPlaySeconds)
             {
                 match.Frame();
+                if (AnyFigureOffThePitch(match.Game)) offPitchFrames++;
                 var shown = match.Game.ball.GameObject.ActiveSelf;
                 if (shown && !ballShown) kickOffs++;
                 ballShown = shown;
@@ -50,6 +52,15 @@ public static class LevelMeasure
             else if (game.aiManager.goalsAgainst >= game.goalCount) userWins++;
             relaunches += game.ball.DeadBallRelaunches;
         }
-        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, relaunches);
+        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, relaunches, offPitchFrames);
+    }
+
+    private static bool AnyFigureOffThePitch(GameManager game) =>
+        game.playerManager.playerList.Any(OffThePitch) || game.aiManager.aiList.Any(OffThePitch);
+
+    private static bool OffThePitch(Pitchwick.Mechanic.Character figure)
+    {
+        var p = figure.Transform.Position;
+        return !(PitchBounds.PastBoards(new Vector2(p.X, p.Z)) <= 0);
     }
 }

@@ -25,16 +25,14 @@ public static class MatchSceneBuilder
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
         scene.Physics.Gravity = new Vector3(0, -30f, 0);
-        // Figures hang on their springs and meet only the ball and each other: a figure pulled into
-        // the boards or a goal, solid again at its release, would be thrown out of the pitch.
-        foreach (var layer in new[] { DefaultLayer, WallLayer, AiGoalLayer, UserGoalLayer })
-            scene.Physics.Layers.Ignore(FigureLayer, layer);
+        // Figures hang on their springs above the grass and meet the ball, each other, the boards
+        // and the goals' posts and nets, which keep a flung or knocked figure on the pitch; a pull
+        // stops short of them, so no figure is let go inside one.
+        scene.Physics.Layers.Ignore(FigureLayer, DefaultLayer);
 
         var main = Managers(scene);
-        var light = scene.CreateObject("Sun");
-        light.AddComponent<SceneLight>();
         var (camera, virtualCam) = Cameras(scene, poses);
-        PitchBuilder.Build(scene);
+        var crowd = PitchBuilder.Build(scene, camera, PickedStadium.Current);
         var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
         var aiSide = TeamBuilder.BuildAiSide(scene, tuning, userHomes);
         var ball = Ball(scene, tuning.ball);
@@ -66,6 +64,7 @@ public static class MatchSceneBuilder
         dresser.userSide = userSide;
         dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
+        crowd.game = game;
         controller.AddComponent<FigureCursor>();
 
         ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);
@@ -130,7 +129,7 @@ public static class MatchSceneBuilder
         particle.Size = 0.28f;
 
         var o = scene.CreateObject("Ball");
-        o.Tag = "Ball";
+        o.Tag = Tags.Ball;
         o.Layer = BallLayer;
         o.Transform.Position = OnGround(0, 0, tuning.radius + 0.01f);
         var rb = o.AddComponent<Rigidbody>();

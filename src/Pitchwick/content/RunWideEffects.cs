@@ -6,8 +6,8 @@ namespace Pitchwick.Content;
 
 /// <summary>
 /// What the start-up scene sets up for the whole run before anything else: the log switch, so a
-/// player's terminal stays quiet, the frame-rate readout, hidden until the player asks for it, and
-/// the mark that shows a change of mute.
+/// player's terminal stays quiet, the frame-rate readout, hidden until the player asks for it,
+/// the notice that shows while saves fail, and the mark that shows a change of mute.
 /// </summary>
 public static class RunWideEffects
 {
@@ -17,11 +17,20 @@ public static class RunWideEffects
 
         var overlay = Fill(scene, "FrameRateOverlay", null);
         var toggle = overlay.AddComponent<FrameRateToggle>();
-        var readout = Element(scene, "FrameRateReadout", overlay, BottomLeft, new Vector2(14, -14), new Vector2(150, 36), active: false);
-        Panel(readout, Palette.HudPanel, 0.4f);
-        var text = Label(scene, "FrameRateText", readout, "", 22, Palette.HudText, Center, Vector2.Zero, new Vector2(140, 30));
+        var readout = Element(scene, "FrameRateReadout", overlay, anchor: BottomLeft, offset: new Vector2(14, -14), size: new Vector2(150, 36), active: false);
+        Panel(readout, Palette.HudPanel, roundness: 0.4f);
+        var text = Label(scene, "FrameRateText", readout, text: "", fontSize: 22, color: Palette.HudText, anchor: Center, offset: Vector2.Zero, size: new Vector2(140, 30));
         readout.AddComponent<FrameRate>().frameRateTxt = text;
         toggle.readout = readout;
+
+        var warnings = Fill(scene, "SaveFailureOverlay", null);
+        var notice = Element(scene, "SaveFailureNotice", warnings, Top, new Vector2(0, 12), new Vector2(900, 44), active: false);
+        Panel(notice, Palette.HudPanel, 0.4f, Palette.Lose);
+        var noticeText = Label(scene, "SaveFailureText", notice, "", 20, Palette.HudText, Center, Vector2.Zero, new Vector2(870, 34));
+        noticeText.Bold = false;
+        var watch = warnings.AddComponent<SaveFailureNotice>();
+        watch.notice = notice;
+        watch.noticeTxt = noticeText;
 
         // Over the middle of the screen, briefly, whenever sound is muted or comes back.
         var speaker = Fill(scene, "MuteOverlay", null);

@@ -63,7 +63,7 @@ public sealed class ResultPanel : PanelView
         BetPartAnimator.Enabled = false;
         var data = DataManager._data;
         var game = GameManager.Instance;
-        player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, data.name ?? "", game.aiManager.GetGoalAgainst());
+        player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, ShownName.Of(data.name), game.aiManager.GetGoalAgainst());
         ai.Initialized(game.teamData.TeamAt(data.SelectedOpponentId).selectTeamIcon, game.aiManager.aiName, game.playerManager.GetGoalAgainst());
         betTxt.Text = Number(data.BetAmount);
         totalCoin.Text = Number(data.TotalCoin);

@@ -99,7 +99,9 @@ public static partial class DataManager
         }
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), _holdBackup && !progress ? null : BackupPath);
+            // A backup held since a repaired load is left as it is; where there is none, one is made.
+            var keepBackup = _holdBackup && !progress && FileKinds.Of(BackupPath) == FileKind.Regular;
+            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), keepBackup ? null : BackupPath);
             if (progress) _holdBackup = false;
             SaveProblem = null;
         }

@@ -23,7 +23,7 @@ internal static class MatchSteps
     /// <summary>Sends the ball at a net with play running, and steps until the goal is counted.</summary>
     public static void ScoreInto(this MatchRun run, string netTag)
     {
-        var net = run.Host.ActiveScene!.Find(netTag == "AiTour" ? "AiGoalNet" : "PlayerGoalNet")!;
+        var net = run.Host.ActiveScene!.Find(netTag == Tags.AiTour ? "AiGoalNet" : "PlayerGoalNet")!;
         var target = net.Transform.Position with { Y = run.Ball.Transform.Position.Y };
         var game = run.Game;
         var before = game.aiManager.goalsAgainst + game.playerManager.goalsAgainst;

@@ -20,7 +20,6 @@ internal static class IconArt
         ["icon-stadium"] = new(96, 96, p => White(Pitch(Centred(p)))),
         ["icon-trophy"] = new(96, 96, p => White(Trophy(Centred(p)))),
         ["icon-ranking"] = new(96, 96, p => White(Podium(Centred(p)))),
-        ["icon-lock"] = new(96, 96, p => White(Lock(Centred(p)))),
         ["icon-gear"] = new(96, 96, p => White(Gear(Centred(p)))),
         ["icon-speaker"] = new(96, 96, p => White(Speaker(Centred(p), muted: false))),
         ["icon-speaker-muted"] = new(96, 96, p => White(Speaker(Centred(p), muted: true))),
@@ -79,16 +78,6 @@ internal static class IconArt
         var first = RoundedBox(q - new Vector2(0f, 0.28f), new Vector2(0.27f, 0.55f), 0.06f) < 0;
         var third = RoundedBox(q - new Vector2(0.6f, 0.56f), new Vector2(0.27f, 0.27f), 0.06f) < 0;
         return second || first || third || InStar(q - new Vector2(0, -0.64f), 0.3f, 0.13f);
-    }
-
-    private static bool Lock(Vector2 q)
-    {
-        var centre = new Vector2(0, -0.24f);
-        var arc = q.Y < centre.Y && MathF.Abs(Vector2.Distance(q, centre) - 0.36f) < 0.11f;
-        var legs = q.Y >= centre.Y && q.Y < 0.1f && MathF.Abs(MathF.Abs(q.X) - 0.36f) < 0.11f;
-        var body = RoundedBox(q - new Vector2(0, 0.36f), new Vector2(0.6f, 0.44f), 0.14f) < 0;
-        var keyhole = Vector2.Distance(q, new Vector2(0, 0.28f)) < 0.12f || (MathF.Abs(q.X) < 0.05f && q.Y > 0.28f && q.Y < 0.56f);
-        return arc || legs || (body && !keyhole);
     }
 
     /// <summary>A wheel of eight square teeth round a hole.</summary>
