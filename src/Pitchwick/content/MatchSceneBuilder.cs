@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content.Sound;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
@@ -42,6 +43,11 @@ public static class MatchSceneBuilder
         var aiSide = TeamBuilder.BuildAiSide(scene, tuning, aiHomes ?? userHomes);
         var ball = Ball(scene, tuning.ball, TutorialLayout.BallSpot(userHomes));
         main.uiManager = MatchHudBuilder.Build(scene);
+        var result = main.uiManager.resultPanel;
+        (result.jingleSource, result.winJingle, result.loseJingle, result.countSound) =
+            (main.GameObject.GetComponent<AudioManager>()!.musicAudioSource, MomentSounds.WinClip, MomentSounds.LoseClip, UiSounds.CoinClip);
+        foreach (var figure in userSide.GetComponentsInChildren<Player>())
+            figure.GameObject.AddComponent<PullStretchSound>().notches = MomentSounds.StretchClips;
 
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent<InputController>();

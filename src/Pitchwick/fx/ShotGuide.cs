@@ -63,8 +63,7 @@ public sealed class ShotGuide : Component
         var n = Vector2.Normalize(away);
         LeaveDirection = new Vector3(n.X, 0, n.Y);
 
-        var reach = figure._characterData.playerMoveSpot;
-        var share = reach > 0 ? Math.Clamp(Vector2.Distance(p, Flat(figure._origPos)) / reach, 0, 1) : 1;
+        var share = figure.PullShare;
         var y = ball.Transform.Position.Y - _ballRadius + lift;
         var start = b + n * _ballRadius;
         var tip = start + n * (shortest + (longest - shortest) * share);

@@ -63,6 +63,18 @@ public class Character : Component
 
     public void BackToMainPos() => Transform.Position = _origPos;
 
+    /// <summary>How far the figure stands from home across the pitch, as a share of its longest pull: 0 at home, 1 at a full pull.</summary>
+    public float PullShare
+    {
+        get
+        {
+            var p = Transform.Position;
+            var longest = _characterData.playerMoveSpot;
+            var pull = new Vector2(p.X - _origPos.X, p.Z - _origPos.Z).Length();
+            return longest > 0 ? Math.Clamp(pull / longest, 0f, 1f) : 1f;
+        }
+    }
+
     /// <summary>
     /// Ends a pull that a goal cut off, where the release could not come: the figure stands at home
     /// as after a shot, solid, on its full spring, anchored home, with no ring or aim line. Left as
