@@ -35,6 +35,7 @@ public sealed class SettingsTests : IDisposable
         var s = GameSettings.Instance;
         Assert.Equal((100, 100, false, false, false, false, false), (s.MusicVolume, s.EffectsVolume, s.Muted, s.Fullscreen, s.ShowFrameRate, s.ColourBlind, s.LargeText));
         Assert.Equal(1f, runner.Host.Screen.TextScale);
+        Assert.Equal(22f, runner.Host.Screen.TextSize(22));
         Assert.Equal((1f, 1f, false), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.False(runner.Host.Screen.Fullscreen);
         runner.Host.Shutdown();
@@ -59,6 +60,9 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("70%", "90%", "ON", "ON", "ON"), (panel.musicTxt.Text, panel.effectsTxt.Text, panel.mutedTxt.Text, panel.fullscreenTxt.Text, panel.frameRateTxt.Text));
         Assert.Equal(("ON", "LARGE"), (panel.colourBlindTxt.Text, panel.textSizeTxt.Text));
         Assert.Equal(BootScene.LargeTextScale, runner.Host.Screen.TextScale);
+        // Small print grows in full, a heading by no more than the limit.
+        Assert.Equal(22 * BootScene.LargeTextScale, runner.Host.Screen.TextSize(22), 0.001);
+        Assert.Equal(100 + BootScene.LargeTextMostGrowth, runner.Host.Screen.TextSize(100), 0.001);
         Assert.Equal((0.7f, 0.9f, true), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.True(runner.Host.Screen.Fullscreen);
         Assert.True(FrameRateToggle.Instance.IsShown);
