@@ -23,6 +23,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e] | kits [--check]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }

@@ -8,8 +8,8 @@ namespace Pitchwick.Content;
 /// </summary>
 public sealed class MatchScene(string name) : SceneDefinition
 {
-    public const string Main = "Main";
-    public const string Tutorial = "Tutorial";
+    public const string Main = SceneNames.Main;
+    public const string Tutorial = SceneNames.Tutorial;
 
     public override string Name => name;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content.Sound;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
@@ -30,20 +31,23 @@ public static class MatchSceneBuilder
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
         scene.Physics.Gravity = new Vector3(0, -30f, 0);
-        // Figures hang on their springs and meet only the ball and each other: a figure pulled into
-        // the boards or a goal, solid again at its release, would be thrown out of the pitch.
-        foreach (var layer in new[] { DefaultLayer, WallLayer, AiGoalLayer, UserGoalLayer })
-            scene.Physics.Layers.Ignore(FigureLayer, layer);
+        // Figures hang on their springs above the grass and meet the ball, each other, the boards
+        // and the goals' posts and nets, which keep a flung or knocked figure on the pitch; a pull
+        // stops short of them, so no figure is let go inside one.
+        scene.Physics.Layers.Ignore(FigureLayer, DefaultLayer);
 
         var main = Managers(scene);
-        var light = scene.CreateObject("Sun");
-        light.AddComponent<SceneLight>();
         var (camera, virtualCam) = Cameras(scene, poses);
-        PitchBuilder.Build(scene);
+        var crowd = PitchBuilder.Build(scene, camera, PickedStadium.Current);
         var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
         var aiSide = TeamBuilder.BuildAiSide(scene, tuning, aiHomes ?? userHomes);
         var ball = Ball(scene, tuning.ball, TutorialLayout.BallSpot(userHomes));
         main.uiManager = MatchHudBuilder.Build(scene);
+        var result = main.uiManager.resultPanel;
+        (result.jingleSource, result.winJingle, result.loseJingle, result.countSound) =
+            (main.GameObject.GetComponent<AudioManager>()!.musicAudioSource, MomentSounds.WinClip, MomentSounds.LoseClip, UiSounds.CoinClip);
+        foreach (var figure in userSide.GetComponentsInChildren<Player>())
+            figure.GameObject.AddComponent<PullStretchSound>().notches = MomentSounds.StretchClips;
 
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent<InputController>();
@@ -66,7 +70,19 @@ public static class MatchSceneBuilder
         dresser.userSide = userSide;
         dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
+        crowd.game = game;
         controller.AddComponent<FigureCursor>();
+
+        ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);
+
+        var guide = scene.CreateObject("ShotGuide");
+        var arrow = guide.AddComponent<LineRenderer>();
+        arrow.Color = Palette.ShotGuide;
+        arrow.Width = 0.2f;
+        var shotGuide = guide.AddComponent<ShotGuide>();
+        shotGuide.line = arrow;
+        shotGuide.ball = ball;
+        shotGuide.players = players;
         return new MatchSceneParts(camera, tuning, userSide, aiSide, ball, main.uiManager.mainPanel);
     }
 
@@ -120,7 +136,7 @@ public static class MatchSceneBuilder
         particle.Size = 0.28f;
 
         var o = scene.CreateObject("Ball");
-        o.Tag = "Ball";
+        o.Tag = Tags.Ball;
         o.Layer = BallLayer;
         o.Transform.Position = OnGround(0, 0, tuning.radius + 0.01f);
         var rb = o.AddComponent<Rigidbody>();

@@ -34,7 +34,7 @@ public sealed class MainPanel : PanelView
         goalCountTxt.Text = Number(game.goalCount);
         playerGoalAgainstTxt.Text = Number(game.playerManager.GetGoalAgainst());
         aiGoalAgainstTxt.Text = Number(game.aiManager.GetGoalAgainst());
-        playerNameTxt.Text = data.name ?? "";
+        playerNameTxt.Text = ShownName.Of(data.name);
         aiNameTxt.Text = game.aiManager.aiName;
         playerIcon.Sprite = game.teamData.TeamAt(data.SelectedTeamId).GameplayIcon;
         aiIcon.Sprite = game.teamData.TeamAt(data.SelectedOpponentId).GameplayIcon;
@@ -70,7 +70,7 @@ public sealed class MainPanel : PanelView
 
     public void Restart() => Host.LoadScene(GameObject.Scene.BuildIndex);
 
-    public void GoToMenu() => Host.LoadScene("Menu");
+    public void GoToMenu() => Host.LoadScene(SceneNames.Menu);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -172,7 +172,7 @@ public sealed class Ball : Component
         if (!GameManager.Instance.isStartGame) return;
         switch (collision.Tag)
         {
-            case "PlayerTour":
+            case Tags.PlayerTour:
                 if (DataManager._data.playtutorial)
                 {
                     if (!_goingBackFromOwnNet) StartRoutine(BackFromOwnNet());
@@ -180,10 +180,10 @@ public sealed class Ball : Component
                 }
                 Score(collision.Collider, isGoalWithPlayer: false);
                 break;
-            case "AiTour":
+            case Tags.AiTour:
                 Score(collision.Collider, isGoalWithPlayer: true);
                 break;
-            case "Tirak":
+            case Tags.Tirak:
                 MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndTour);
                 break;
         }
