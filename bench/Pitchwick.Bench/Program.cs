@@ -17,6 +17,7 @@ return args.FirstOrDefault() switch
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
+    DrawStudy.Mode => DrawStudy.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     BareClearLoop.Mode => BareClearLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
