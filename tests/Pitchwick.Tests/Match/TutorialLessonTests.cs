@@ -63,7 +63,7 @@ public sealed class TutorialLessonTests
         }
     }
 
-    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 1280, 720 }, { 1680, 720 }, { 720, 1280 } };
+    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 800, 600 }, { 1280, 720 }, { 1920, 1080 }, { 1680, 720 }, { 3440, 1440 }, { 720, 1280 }, { 1080, 1920 } };
 
     /// <summary>
     /// At every window shape, with the ball on its spot or wherever else it may lie, the hint shows
