@@ -31,14 +31,16 @@ internal sealed class EdgeSmoothing : IDisposable
             float lo = min(min(min(n, s), min(e, w)), m);
             float range = hi - lo;
             // Grass grain and soft shading stay as they are; only real edges are touched.
-            if (range < max(0.08, hi * 0.2)) { finalColor = centre; return; }
+            // The view covers the whole screen: what see-through things left in the picture's alpha
+            // must not let the last frame's screen show through.
+            if (range < max(0.08, hi * 0.2)) { finalColor = vec4(centre.rgb, 1.0); return; }
             bool vertical_step = abs(n + s - 2.0 * m) >= abs(e + w - 2.0 * m);
             vec3 other = vertical_step
                 ? (abs(n - m) >= abs(s - m) ? up : down)
                 : (abs(e - m) >= abs(w - m) ? right : left);
             float stand_out = clamp(abs(0.25 * (n + s + e + w) - m) / range, 0.0, 1.0);
             float amount = 0.5 * stand_out * stand_out * (3.0 - 2.0 * stand_out);
-            finalColor = vec4(mix(centre.rgb, other, amount), centre.a);
+            finalColor = vec4(mix(centre.rgb, other, amount), 1.0);
         }
         """;
 
@@ -63,10 +65,19 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
+    /// <summary>The off-screen picture is of this size and holds what was drawn into it last.</summary>
+    public bool Holds(int width, int height) => _target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height;
+
     /// <summary>Puts the smoothed picture on the screen.</summary>
     public void End()
     {
         Raylib.EndTextureMode();
+        Show();
+    }
+
+    /// <summary>Puts the picture last drawn off-screen on the screen again, smoothed.</summary>
+    public void Show()
+    {
         var texture = _target.Texture;
         Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
