@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pitchwick.Bench.Difficulty;
+using Pitchwick.Bench.Kits;
 using Pitchwick.Bench.Perf;
 using Pitchwick.Bench.Reliability;
 
@@ -9,12 +10,12 @@ return args.FirstOrDefault() switch
     "deadballs" => DeadBallMap.Run(args[1..]),
     "perf" => PerfCommand.Run(args[1..]),
     "reliability" => ReliabilityCommand.Run(args[1..]),
-    // Child modes: one level of the difficulty table, the yardsticks for perf's window figures,
-    // and the process reliability kills.
+    "kits" => KitTable.Run(args[1..]),
+    // Child modes: one level of the difficulty table and the yardsticks for perf's window figures
+    // (the reliability kills run the harness's save storm).
     LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
-    SaveStorm.Mode when args.Length == 2 => SaveStorm.Run(args[1]),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     DrawStudy.Mode => DrawStudy.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     BareClearLoop.Mode => BareClearLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
@@ -23,6 +24,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
@@ -7,8 +8,10 @@ namespace Pitchwick.Desktop;
 /// <summary>
 /// On when PITCHWICK_SCENE_LINES is set: the first presented frame of each scene is announced on
 /// standard output as "scene NAME", so that a script driving the window knows when a scene is on
-/// screen and taking input; so is every new size of the drawing surface ("window 1280x720") and
-/// every new time scale ("time scale 0" while paused). Off by default, and the terminal stays quiet.
+/// screen and taking input; so is every new size of the drawing surface ("window 1280x720"), every
+/// new time scale ("time scale 0" while paused), and each frame that saw the pointer pressed or
+/// released ("press 640 360", "release 640 360", in window pixels), so that a script need not guess
+/// how long to hold a button for a frame to see it, and every moment the game marks ("replay start"). Off by default, and the terminal stays quiet.
 /// </summary>
 internal sealed class SceneLines
 {
@@ -17,7 +20,7 @@ internal sealed class SceneLines
     /// <summary>What starts each line; the scene's name follows.</summary>
     public const string Prefix = "scene ";
 
-    public const string WindowPrefix = "window ", TimeScalePrefix = "time scale ";
+    public const string WindowPrefix = "window ", TimeScalePrefix = "time scale ", PressPrefix = "press ", ReleasePrefix = "release ";
 
     private Scene? _announced;
     private (int Width, int Height) _size;
@@ -41,8 +44,15 @@ internal sealed class SceneLines
             _timeScale = scale;
             Console.WriteLine(TimeScalePrefix + scale.ToString(CultureInfo.InvariantCulture));
         }
+        var pointer = host.Cursor;
+        if (pointer.PressedThisFrame) Console.WriteLine(PointerLine(PressPrefix, pointer.Position));
+        if (pointer.ReleasedThisFrame) Console.WriteLine(PointerLine(ReleasePrefix, pointer.Position));
+        var marked = host.Milestones.Marked;
+        for (var i = 0; i < marked.Count; i++) Console.WriteLine(marked[i]);
         if (host.ActiveScene is not { } scene || scene == _announced) return;
         _announced = scene;
         Console.WriteLine(Prefix + scene.Name);
     }
+
+    private static string PointerLine(string prefix, Vector2 at) => string.Create(CultureInfo.InvariantCulture, $"{prefix}{at.X:0} {at.Y:0}");
 }

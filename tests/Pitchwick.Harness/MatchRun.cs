@@ -36,12 +36,13 @@ public sealed class MatchRun : IDisposable
     public float BallRestHeight => PitchLayout.BallRestHeight(Ball.GameObject.GetComponent<SphereCollider>()!.Radius);
 
     /// <summary>
-    /// Boots the game and opens <paramref name="scene"/>; <paramref name="prepare"/> edits the loaded
-    /// record first, and <paramref name="extra"/> adds a scene of the caller's to the build. A fault
+    /// Boots the game and opens <paramref name="scene"/>, every frame lasting <paramref name="frameSeconds"/>;
+    /// <paramref name="prepare"/> edits the loaded record first, and <paramref name="extra"/> adds a
+    /// scene of the caller's to the build. A fault
     /// in a component fails the run rather than being logged.
     /// </summary>
     public static MatchRun Start(int seed = 1, bool tutorial = false, Action<global::Data>? prepare = null, string scene = MatchScene.Main,
-        SceneDefinition? extra = null, string? dataFolder = null)
+        SceneDefinition? extra = null, string? dataFolder = null, float frameSeconds = 1f / 60f)
     {
         GameHost.RethrowComponentFaults = true;
         GameLog.ClearSinks();
@@ -49,7 +50,7 @@ public sealed class MatchRun : IDisposable
         if (dataFolder != null) Directory.CreateDirectory(dataFolder);
         var catalog = GameScenes.CreateCatalog();
         if (extra != null) catalog.Add(extra);
-        var runner = GameBoot.Boot(dataFolder ?? ownFolder!, seed, catalog);
+        var runner = GameBoot.Boot(dataFolder ?? ownFolder!, seed, catalog, frameSeconds: frameSeconds);
         DataManager._data.playtutorial = tutorial;
         prepare?.Invoke(DataManager._data);
         runner.Host.LoadSceneNow(scene);

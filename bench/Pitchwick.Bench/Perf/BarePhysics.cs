@@ -30,11 +30,14 @@ public sealed class BarePhysics : IDisposable
     private readonly BareBody[] _bodies;
     private readonly BodyState[] _now;
 
-    /// <summary>The bodies of <paramref name="scene"/>, the moving ones first, in the order a recording lists them.</summary>
-    public BarePhysics(Scene scene)
+    /// <summary>
+    /// The bodies of <paramref name="scene"/>, the moving ones first, in the order a recording lists
+    /// them, solved as the game solves them unless told otherwise.
+    /// </summary>
+    public BarePhysics(Scene scene, SolveMode solveMode = SolveMode.Deterministic)
     {
         var recipes = SceneBodies.Of(scene);
-        _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity };
+        _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity, SolveMode = solveMode };
         var moving = recipes.Where(r => r.Moving).ToArray();
         _now = new BodyState[moving.Length];
         _world.BroadPhaseFilter = new BarePairs(_now, scene.Physics.Layers);

@@ -38,6 +38,9 @@ public static class HeadlessFigures
         table.Add(new ResultRow(overhead, $"game frames, us per simulated s ({Chunks} x {ChunkSeconds:F0} s)", ResultTable.Format(Stats.Median(s.GameRates), "F0")));
         table.Add(new ResultRow(overhead, "bare Jitter, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.BareRates), "F0")));
         AddOverhead(table, overhead, "game / bare physics (median of chunk pairs)", Stats.Median(ratios));
+        table.Add(new ResultRow(overhead, "bare Jitter, regular solver, same motion, us per simulated s", ResultTable.Format(Stats.Median(s.RegularBareRates), "F0")));
+        var repeatable = s.BareRates.Zip(s.RegularBareRates, (d, r) => d / r).ToArray();
+        table.Add(new ResultRow(overhead, "repeatable / regular solver, bare (what repeatable play costs)", ResultTable.Format(Stats.Median(repeatable), "F2")));
         AddBreakdown(table, overhead);
 
         const string allocations = "3 allocations";

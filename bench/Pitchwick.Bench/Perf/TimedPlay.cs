@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Jitter2;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
@@ -6,7 +7,7 @@ namespace Pitchwick.Bench.Perf;
 
 /// <summary>What a stretch of headless play cost, frame by frame, what happened in it, and what its physics alone cost.</summary>
 public sealed record MatchSample(long[] FrameTicks, long[] FrameBytes, float FrameSeconds, double[] GameRates, double[] BareRates,
-    Collections Collections, PlayCounts Play, FramePhases? Phases = null, double[]? BareStages = null)
+    double[] RegularBareRates, Collections Collections, PlayCounts Play, FramePhases? Phases = null, double[]? BareStages = null)
 {
     public double SimulatedSeconds => FrameTicks.Length * (double)FrameSeconds;
 
@@ -48,13 +49,17 @@ public static class TimedPlay
         recording.Start(session.Bodies);
         for (var i = 0; i < warmUpFrames; i++) session.Play(recording);
         using var bare = new BarePhysics(session.Scene);
+        // The same motion solved the regular way, which cannot be repeated: what repeatable play costs.
+        using var regular = new BarePhysics(session.Scene, SolveMode.Regular);
         WarmUp(bare, recording, bareTicks);
+        WarmUp(regular, recording, bareTicks);
 
         var ticks = new long[chunks * framesPerChunk];
         var bytes = new long[ticks.Length];
         var newMatch = new bool[framesPerChunk];
         var gameRates = new double[chunks];
         var bareRates = new double[chunks];
+        var regularRates = new double[chunks];
         var collections = default(Collections);
         var playBefore = session.Counts;
         var spent = phases ? session.Host.Phases = new FramePhases() : null;
@@ -80,9 +85,11 @@ public static class TimedPlay
             collections += Collections.SoFar - collectionsBefore;
             bare.Replay(recording, bareTicks);
             (gameRates[chunk], bareRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
+            regular.Replay(recording, bareTicks);
+            (_, regularRates[chunk]) = Rates(ticks.AsSpan(first, framesPerChunk), bareTicks.AsSpan(0, framesPerChunk), newMatch, session.FrameSeconds);
         }
         session.Host.Phases = null;
-        return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, collections, session.Counts - playBefore, spent, phases ? bare.Stages : null);
+        return new MatchSample(ticks, bytes, session.FrameSeconds, gameRates, bareRates, regularRates, collections, session.Counts - playBefore, spent, phases ? bare.Stages : null);
     }
 
     /// <summary>

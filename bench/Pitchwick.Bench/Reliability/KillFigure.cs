@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pitchwick.Content;
+using Pitchwick.Harness;
 
 namespace Pitchwick.Bench.Reliability;
 

@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<(float Depth, MeshRenderer Mesh)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly PrimitiveMeshes _meshes;
+    private readonly ShapeMeshes _shapes = new();
     private readonly TextureLibrary _textures;
     private readonly LitShader _solid = new(cutOut: false);
     private readonly LitShader _cutOut = new(cutOut: true);
@@ -82,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         albedo->Color = RaylibConvert.ToRaylib(m.Color);
         albedo->Texture = _textures.For(m.Texture);
         _shader.SetSurface(m.Unlit, m.Mesh == Primitive.Plane ? 0.06f : 0.4f);
-        var part = _meshes.For(m.Mesh);
+        var part = m.Shape is { } shape ? _shapes.For(shape) : _meshes.For(m.Mesh);
         Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix));
     }
 
@@ -133,6 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _solid.Dispose();
         _cutOut.Dispose();
+        _shapes.Dispose();
         // The material's shader and textures belong to others; only its map array is its own.
         Raylib.MemFree(_material.Maps);
     }

@@ -21,9 +21,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     // While set, the walk adds what it would draw to _hash and draws nothing.
     private bool _hashing;
     private PictureHash _hash;
+    private ScreenInfo _screen = null!;
 
     public void Draw(GameHost host)
     {
+        _screen = host.Screen;
         if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
         DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
     }
@@ -158,7 +160,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
             AddArea(area);
             _hash.Add(label.Text);
             _hash.Add(label.Bold);
-            _hash.Add(label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
+            _hash.Add(_screen.TextSize(label.FontSize) * scale * MathF.Abs(label.Transform.LossyScale.Y));
             _hash.Add(label.Color);
             _hash.Add(alpha);
             _hash.Add((int)label.Align);
@@ -167,7 +169,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         }
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         // Text grows with the transform like its rectangle does, and with popping parents too.
-        var size = MathF.Max(1f, label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
+        var size = MathF.Max(1f, _screen.TextSize(label.FontSize) * scale * MathF.Abs(label.Transform.LossyScale.Y));
         var text = LabelText.For(label, font, size);
         var lines = text.Lines;
         // A text wider than its rectangle shrinks to fit rather than run into its neighbours; the

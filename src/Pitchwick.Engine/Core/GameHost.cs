@@ -31,7 +31,7 @@ public sealed class GameHost
         App = app;
         Clock = clock;
         Random = new GameRandom(seed);
-        Preferences = new Preferences(app.DataFolder);
+        Preferences = new Preferences(app.DataFolder, clock);
         Routines = new RoutineRunner(Time);
         _keepAlive = new Scene(this, "KeepAlive", -1);
         Current = this;
@@ -65,6 +65,8 @@ public sealed class GameHost
     public AudioOutput Audio { get; } = new();
 
     public UiInput Ui { get; } = new();
+
+    public Milestones Milestones { get; } = new();
 
     /// <summary>The scene being played; none before the first load.</summary>
     public Scene? ActiveScene { get; private set; }
@@ -137,15 +139,19 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, in this order: fixed steps as game time accrues (each: fixed steps of the
-    /// components, one physics step, the collision callbacks of that step); start steps; per-frame
-    /// steps; routines and delayed calls; tweens; after-update steps; then scene loads that were asked
-    /// for (one loading in the background once its assets are made and activation is allowed).
+    /// components, one physics step, the collision callbacks of that step); start steps; the UI's
+    /// pointer and keys (presses, drags, clicks); per-frame steps; routines and delayed calls;
+    /// tweens; after-update steps; compaction (components destroyed this frame leave the call
+    /// lists and the physics world); the keys' end of frame (this frame's presses are forgotten);
+    /// then scene loads that were asked for (one loading in the background once its assets are
+    /// made and activation is allowed).
     /// </summary>
     public void Frame(float deltaSeconds)
     {
         var phases = Phases;
         var t = phases != null ? Stopwatch.GetTimestamp() : 0;
         Time.BeginFrame(deltaSeconds);
+        Milestones.Clear();
         var scene = ActiveScene;
 
         var steps = 0;

@@ -1,17 +1,28 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Pitchwick.Engine.Core;
 
-/// <summary>Small integer settings that outlive the process, kept in one file of the data folder.</summary>
+/// <summary>
+/// Small integer settings that outlive the process, kept in one file of the data folder. The file
+/// is read key by key: a value that is not a whole number loses only its own key. A file that
+/// cannot be read at all is kept aside, and one that lost keys is copied aside before the first
+/// write replaces it, so a hand edit gone wrong can be put right.
+/// </summary>
 public sealed class Preferences
 {
-    private readonly string _path;
-    private readonly Dictionary<string, int> _values;
+    public const string FileName = "preferences.json";
 
-    public Preferences(string dataFolder)
+    private readonly string _path;
+    private readonly IWallClock _clock;
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private bool _copyAsideBeforeWrite;
+
+    public Preferences(string dataFolder, IWallClock? clock = null)
     {
-        _path = Path.Combine(dataFolder, "preferences.json");
-        _values = Read(_path);
+        _path = Path.Combine(dataFolder, FileName);
+        _clock = clock ?? new SystemWallClock();
+        Read();
     }
 
     public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) ? v : fallback;
@@ -23,6 +34,13 @@ public sealed class Preferences
         _values[key] = value;
         try
         {
+            if (_copyAsideBeforeWrite && FileKinds.Of(_path) == FileKind.Regular)
+            {
+                var copy = $"{_path}.corrupt-{_clock.Now:yyyyMMdd-HHmmss}";
+                if (FileKinds.Of(copy) == FileKind.Missing) File.Copy(_path, copy);
+                GameLog.Error($"preferences at {_path} had values that were not read; kept a copy as {Path.GetFileName(copy)}");
+            }
+            _copyAsideBeforeWrite = false;
             AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -31,17 +49,60 @@ public sealed class Preferences
         }
     }
 
-    private static Dictionary<string, int> Read(string path)
+    private void Read()
     {
-        if (!File.Exists(path)) return [];
+        AtomicFile.RemoveLeftovers(_path);
+        var kind = FileKinds.Of(_path);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular)
+        {
+            SetAside(kind == FileKind.Folder ? "is a folder" : "is not a regular file");
+            return;
+        }
+        byte[] bytes;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(path)) ?? [];
+            bytes = File.ReadAllBytes(_path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"preferences at {path} are unreadable, starting from none: {e.Message}");
-            return [];
+            GameLog.Error($"preferences at {_path} could not be read, starting from none: {e.Message}");
+            return;
         }
+        var content = bytes.AsMemory();
+        if (content.Span.StartsWith(Encoding.UTF8.Preamble)) content = content[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            using var document = JsonDocument.Parse(content);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                SetAside($"hold a JSON {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object");
+                return;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var v))
+                {
+                    _values[property.Name] = v;
+                    continue;
+                }
+                _copyAsideBeforeWrite = true;
+                GameLog.Error($"preferences at {_path} have \"{property.Name}\" as {Shown(property.Value)}, not a whole number; it takes its default");
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            _values.Clear();
+            SetAside($"are not a JSON object of whole numbers ({e.Message})");
+        }
+    }
+
+    private void SetAside(string problem) =>
+        GameLog.Error($"preferences at {_path} {problem}, starting from none: {FileAside.Move(_path, "corrupt", _clock.Now)}");
+
+    private static string Shown(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "…";
     }
 }

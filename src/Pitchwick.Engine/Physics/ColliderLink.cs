@@ -35,6 +35,13 @@ internal sealed class ColliderLink
     /// <summary>The last shape built; kept off the body while the collider sits out, for its return.</summary>
     public RigidBodyShape? Shape { get; private set; }
 
+    /// <summary>What <see cref="Shape"/> was built from, and the trigger flag and layer it was last put on the body with.</summary>
+    public ShapeRecipe Recipe => _recipe;
+
+    public bool ShapeIsTrigger => _shapeIsTrigger;
+
+    public int ShapeLayer => _shapeLayer;
+
     /// <summary>The shape is on the host's Jitter body.</summary>
     public bool OnBody { get; private set; }
 

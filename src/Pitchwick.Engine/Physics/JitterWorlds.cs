@@ -15,7 +15,17 @@ internal static class JitterWorlds
 
     private static readonly ConcurrentBag<World> Spare = [];
 
-    public static World Take() => Spare.TryTake(out var world) ? world : new World();
+    public static World Take() => Spare.TryTake(out var world) ? world : Repeatable(new World());
+
+    /// <summary>
+    /// The regular solver orders contacts for the cache, which a run cannot repeat: the same seed
+    /// and input gave other matches from one process to the next.
+    /// </summary>
+    private static World Repeatable(World world)
+    {
+        world.SolveMode = SolveMode.Deterministic;
+        return world;
+    }
 
     /// <summary>Empties the world of its bodies and keeps it for the next scene.</summary>
     public static void Return(World world)

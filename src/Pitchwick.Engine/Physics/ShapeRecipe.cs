@@ -47,11 +47,11 @@ internal readonly record struct ShapeRecipe(ShapeKind Kind, Vector3 Size, Vector
         return new ShapeRecipe(kind, size, offset, Quaternion.Normalize(toBody * t.Rotation));
     }
 
-    public bool IsNear(in ShapeRecipe other) =>
+    public bool IsNear(in ShapeRecipe other, float tolerance = Tolerance) =>
         Kind == other.Kind
-        && Vector3.DistanceSquared(Size, other.Size) <= Tolerance * Tolerance
-        && Vector3.DistanceSquared(Offset, other.Offset) <= Tolerance * Tolerance
-        && MathF.Abs(Quaternion.Dot(Turn, other.Turn)) >= 1f - Tolerance * Tolerance;
+        && Vector3.DistanceSquared(Size, other.Size) <= tolerance * tolerance
+        && Vector3.DistanceSquared(Offset, other.Offset) <= tolerance * tolerance
+        && MathF.Abs(Quaternion.Dot(Turn, other.Turn)) >= 1f - tolerance * tolerance;
 
     public RigidBodyShape Build()
     {

@@ -17,7 +17,11 @@ public sealed class FrameRate : Component
 
     public override void OnUpdate()
     {
-        deltaTime += (Time.DeltaTime - deltaTime) * 0.1;
+        // Paused, no game time passes and its rate would grow without bound as the smoothed time
+        // decays to nothing: the readout counts real frames until the game moves again.
+        var dt = Time.DeltaTime > 0 ? Time.DeltaTime : Time.UnscaledDeltaTime;
+        deltaTime += (dt - deltaTime) * 0.1;
+        if (deltaTime <= 0) return;
         var f = (float)Math.Ceiling(1.0 / deltaTime);
         if (f.Equals(_shownRate)) return;
         _shownRate = f;

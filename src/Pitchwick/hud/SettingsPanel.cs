@@ -3,7 +3,7 @@ using Pitchwick.Engine.UI;
 
 /// <summary>
 /// The settings screen, in the menu and over the pause screen: the music and effects volumes in
-/// steps, mute, fullscreen and the frame-rate readout. Every change is the run's settings' own, kept
+/// steps, mute, fullscreen, the frame-rate readout, colour-blind kits, the text size and the shot guide. Every change is the run's settings' own, kept
 /// at once; the labels follow them, also when a key changes one while the screen is open.
 /// </summary>
 public sealed class SettingsPanel : PanelView
@@ -13,11 +13,14 @@ public sealed class SettingsPanel : PanelView
     public UiLabel mutedTxt = null!;
     public UiLabel fullscreenTxt = null!;
     public UiLabel frameRateTxt = null!;
+    public UiLabel colourBlindTxt = null!;
+    public UiLabel textSizeTxt = null!;
+    public UiLabel shotGuideTxt = null!;
 
     /// <summary>Percent added or taken by one press of a volume button.</summary>
     public int volumeStep = 10;
 
-    public string onText = "ON", offText = "OFF";
+    public string onText = "ON", offText = "OFF", normalText = "NORMAL", largeText = "LARGE";
 
     private Action? _refresh;
 
@@ -56,6 +59,12 @@ public sealed class SettingsPanel : PanelView
 
     public void FrameRateBtn() => Settings.SetShowFrameRate(!Settings.ShowFrameRate);
 
+    public void ColourBlindBtn() => Settings.SetColourBlind(!Settings.ColourBlind);
+
+    public void TextSizeBtn() => Settings.SetLargeText(!Settings.LargeText);
+
+    public void ShotGuideBtn() => Settings.SetShowShotGuide(!Settings.ShowShotGuide);
+
     private void Refresh()
     {
         var s = Settings;
@@ -64,6 +73,9 @@ public sealed class SettingsPanel : PanelView
         mutedTxt.Text = s.Muted ? onText : offText;
         fullscreenTxt.Text = s.Fullscreen ? onText : offText;
         frameRateTxt.Text = s.ShowFrameRate ? onText : offText;
+        colourBlindTxt.Text = s.ColourBlind ? onText : offText;
+        textSizeTxt.Text = s.LargeText ? largeText : normalText;
+        shotGuideTxt.Text = s.ShowShotGuide ? onText : offText;
     }
 
     private void Unlisten()

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -46,13 +47,14 @@ public static partial class DataManager
     }
 
     /// <summary>
-    /// Reads file content as the record: every member found with its type replaces the value in
-    /// <paramref name="record"/> (the first-run record, at start-up); a missing or mistyped member
-    /// leaves it and adds a line to <paramref name="notes"/>; unknown members are skipped. False,
-    /// with <paramref name="problem"/> saying why, when the content is not a record at all: not
-    /// UTF-8, not a JSON object, a text that is not Unicode, or none of the record's members.
+    /// Reads file content as the record: every member found replaces the value in
+    /// <paramref name="record"/>, read as written, or leniently where its meaning is plain ("9000" and
+    /// 9000.0 are 9000, a whole number too large is the nearest one); <paramref name="members"/> says,
+    /// key by key, how each was read. Unknown members are skipped. False, with
+    /// <paramref name="problem"/> saying why, when the content is not a record at all: not UTF-8, not
+    /// a JSON object, a text that is not Unicode, or none of the record's members.
     /// </summary>
-    private static bool TryReadJson(ReadOnlyMemory<byte> content, Data record, List<string> notes, out string problem)
+    private static bool TryReadJson(ReadOnlyMemory<byte> content, Data record, Dictionary<string, MemberRead> members, out string problem)
     {
         if (content.Span.StartsWith(ByteOrderMark)) content = content[ByteOrderMark.Length..];
         // The reader only checks the text of a value when it is asked for; a bad byte anywhere is a damaged file.
@@ -63,8 +65,7 @@ public static partial class DataManager
         }
         var next = new Data();
         CopyFields(record, next);
-        var present = new HashSet<string>(StringComparer.Ordinal);
-        var found = new List<string>();
+        var found = new Dictionary<string, MemberRead>(StringComparer.Ordinal);
         try
         {
             using var document = JsonDocument.Parse(content);
@@ -76,12 +77,9 @@ public static partial class DataManager
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!MembersByKey.TryGetValue(property.Name, out var m)) continue;
-                present.Add(m.Key);
+                // A member written twice: the last one that can be read counts.
                 var result = m.TryRead(property.Value, next);
-                if (result == ReadResult.Mistyped)
-                    found.Add($"has \"{m.Key}\" as a JSON {Kind(property.Value)}, expected {m.Expected}; it keeps its first-run value");
-                else if (result == ReadResult.Saturated)
-                    found.Add($"has \"{m.Key}\" {property.Value.GetRawText()}, beyond a whole number's range; read as the nearest one");
+                if (result != ReadResult.Mistyped || !found.ContainsKey(m.Key)) found[m.Key] = new MemberRead(result, Raw(property.Value));
             }
         }
         catch (JsonException e)
@@ -95,17 +93,23 @@ public static partial class DataManager
             problem = $"holds text that is not Unicode ({e.Message})";
             return false;
         }
-        if (present.Count == 0)
+        if (found.Count == 0)
         {
             problem = "holds none of the record's members";
             return false;
         }
-        foreach (var m in Members)
-            if (!present.Contains(m.Key)) found.Add($"has no \"{m.Key}\"; it keeps its first-run value");
-        notes.AddRange(found);
+        foreach (var (key, read) in found) members[key] = read;
         CopyFields(next, record);
         problem = "";
         return true;
+    }
+
+    /// <summary>A JSON value for the log: a few dozen characters at most.</summary>
+    private static string Raw(JsonElement e)
+    {
+        const int most = 40;
+        var raw = e.GetRawText();
+        return raw.Length <= most ? raw : raw[..most] + $"… ({raw.Length} characters)";
     }
 
     private static string Kind(JsonElement e) => e.ValueKind.ToString().ToLowerInvariant();
@@ -115,7 +119,11 @@ public static partial class DataManager
         foreach (var m in Members) m.Copy(from, to);
     }
 
-    private enum ReadResult { Read, Saturated, Mistyped }
+    /// <summary>How a member was read: as written, by its plain meaning though not written as its type, or not at all.</summary>
+    private enum ReadResult { Read, Lenient, Mistyped }
+
+    /// <summary>What a file said for one member, and how it was read.</summary>
+    private readonly record struct MemberRead(ReadResult Result, string Raw);
 
     private delegate ReadResult ValueReader<T>(JsonElement value, out T result);
 
@@ -148,18 +156,26 @@ public static partial class DataManager
         public override void Copy(Data from, Data to) => set(to, get(from));
     }
 
-    // A whole number too large for the field is read as the nearest one it holds; a fraction or an exponent is not a whole number.
+    // A whole number too large for the field is read as the nearest one it holds. A number with a
+    // zero fraction or an exponent, or a string holding a number, means that number.
     private static Field<int> Int(string key, Func<Data, int> get, Action<Data, int> set) =>
         new(key, "a whole number", get, set, (w, v) => w.WriteNumberValue(v),
             (JsonElement e, out int v) =>
             {
                 v = 0;
-                if (e.ValueKind != JsonValueKind.Number) return ReadResult.Mistyped;
-                if (e.TryGetInt32(out v)) return ReadResult.Read;
-                var digits = e.GetRawText();
-                if (digits.AsSpan().TrimStart('-').ContainsAnyExceptInRange('0', '9')) return ReadResult.Mistyped;
-                v = digits.StartsWith('-') ? int.MinValue : int.MaxValue;
-                return ReadResult.Saturated;
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out v)) return ReadResult.Read;
+                var text = e.ValueKind switch
+                {
+                    JsonValueKind.Number => e.GetRawText(),
+                    JsonValueKind.String => e.GetString()!.Trim(),
+                    _ => null,
+                };
+                if (text is null || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+                    || !double.IsFinite(number) || number != Math.Truncate(number))
+                    return ReadResult.Mistyped;
+                // Past 2^53 a double is not exact, but such a number is far beyond the field either way.
+                v = number >= int.MaxValue ? int.MaxValue : number <= int.MinValue ? int.MinValue : (int)number;
+                return ReadResult.Lenient;
             });
 
     private static Field<string?> Text(string key, Func<Data, string?> get, Action<Data, string?> set) =>
@@ -170,11 +186,24 @@ public static partial class DataManager
                 return e.ValueKind == JsonValueKind.String ? ReadResult.Read : ReadResult.Mistyped;
             });
 
+    // "true" and "false" as strings, and the numbers 1 and 0, mean the flags they name.
     private static Field<bool> Flag(string key, Func<Data, bool> get, Action<Data, bool> set) =>
         new(key, "true or false", get, set, (w, v) => w.WriteBooleanValue(v),
             (JsonElement e, out bool v) =>
             {
-                v = e.ValueKind == JsonValueKind.True;
-                return e.ValueKind is JsonValueKind.True or JsonValueKind.False ? ReadResult.Read : ReadResult.Mistyped;
+                v = false;
+                switch (e.ValueKind)
+                {
+                    case JsonValueKind.True or JsonValueKind.False:
+                        v = e.ValueKind == JsonValueKind.True;
+                        return ReadResult.Read;
+                    case JsonValueKind.String when bool.TryParse(e.GetString()!.Trim(), out v):
+                        return ReadResult.Lenient;
+                    case JsonValueKind.Number when e.GetRawText() is "0" or "1":
+                        v = e.GetRawText() == "1";
+                        return ReadResult.Lenient;
+                    default:
+                        return ReadResult.Mistyped;
+                }
             });
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pitchwick.Engine.Core;
 
 /// <summary>Reading the save file, and what happens when it cannot be read as the record.</summary>
@@ -10,62 +9,120 @@ public static partial class DataManager
     private const long LargestReadable = 64L * 1024 * 1024;
 
     /// <summary>
-    /// Reads the save file into the record, and never fails: a file that is missing or cannot be
-    /// read as the record gives way to the backup, or to the first-run record when the backup is no
-    /// better. A damaged file is kept aside as "Data.corrupt-yyyyMMdd-HHmmss" (a damaged backup as
-    /// "Data.bak.corrupt-…"). Members that are missing or mistyped take their first-run values and
-    /// values outside the rules are brought within them, one log line for each.
+    /// Reads the save file into the record, and never fails. A member the file lacks keeps its empty
+    /// value; one that cannot be read even by its plain meaning is taken from a readable backup, or
+    /// else kept empty; each with one log line. Whenever what loads differs from what the file says,
+    /// a copy of the file is kept as "Data.corrupt-yyyyMMdd-HHmmss" before anything is saved, and the
+    /// backup stays as it is until the player's own progress has been saved. A file that cannot be
+    /// read as the record at all gives way to the backup, or to the first-run record when the backup
+    /// is no better. Only what would make the game unplayable is changed after reading.
     /// </summary>
     public static void Load()
     {
         var limits = _limits ?? throw new InvalidOperationException("the save record's limits are not set; the start-up scene sets them");
         var now = GameHost.Current.Clock.Now;
-        SetAsideFolderInTheWay(BackupPath);
+        AtomicFile.RemoveLeftovers(SavePath);
+        AtomicFile.RemoveLeftovers(BackupPath);
 
-        var notes = new List<string>();
-        var record = FirstRunRecord(now);
-        if (TryReadRecord(SavePath, record, notes, out var problem))
+        var backup = new Data();
+        var backupMembers = new Dictionary<string, MemberRead>(StringComparer.Ordinal);
+        var backupReadable = TryReadRecord(BackupPath, backup, backupMembers, out var backupProblem);
+
+        var record = new Data();
+        var members = new Dictionary<string, MemberRead>(StringComparer.Ordinal);
+        if (TryReadRecord(SavePath, record, members, out var problem))
         {
-            Accept(record, SavePath, notes, limits, now);
+            var notes = new List<string>();
+            var repaired = Fill(record, members, backupReadable ? (backup, backupMembers) : null, notes);
+            repaired |= KeepPlayable(record, limits, now, notes);
+            foreach (var note in notes) GameLog.Error($"save file {SavePath} {note}");
+            if (repaired)
+            {
+                // A copy: the file stays where it is until the first save replaces it whole, so a crash before then loses nothing.
+                GameLog.Error($"save file {SavePath} was not loaded exactly as written: {FileAside.Copy(SavePath, "corrupt", now)}; {Path.GetFileName(BackupPath)} is kept until progress is saved");
+                _holdBackup = true;
+            }
+            Accept(record);
             return;
         }
 
-        var aside = problem == Missing ? "" : ", " + SetAside(SavePath, "corrupt");
+        var aside = problem == Missing ? "" : ", " + FileAside.Move(SavePath, "corrupt", now);
+        var restored = new List<string>();
         string outcome;
-        record = FirstRunRecord(now);
-        if (TryReadRecord(BackupPath, record, notes, out var backupProblem))
+        if (backupReadable)
+        {
+            record = backup;
+            Fill(record, backupMembers, null, restored);
             outcome = $"restored {Path.GetFileName(BackupPath)}";
+        }
         else
         {
-            notes.Clear();
             record = FirstRunRecord(now);
-            var backupAside = backupProblem == Missing ? "" : ", " + SetAside(BackupPath, "corrupt");
+            var backupAside = backupProblem == Missing ? "" : ", " + FileAside.Move(BackupPath, "corrupt", now);
             outcome = $"{Path.GetFileName(BackupPath)} {backupProblem}{backupAside}, starting from first-run values";
         }
+        KeepPlayable(record, limits, now, restored);
         GameLog.Error($"save file {SavePath} {problem}{aside}; {outcome}");
-        Accept(record, BackupPath, notes, limits, now);
-        Save();
+        foreach (var note in restored) GameLog.Error($"save file {BackupPath} {note}");
+        Accept(record);
+        Write(progress: false);
     }
 
-    private static void Accept(Data record, string path, List<string> notes, RecordLimits limits, DateTime now)
+    /// <summary>
+    /// Settles every member the file did not give as written: absent ones keep their empty value;
+    /// mistyped ones come from the backup when it has them, else stay empty. True when any member
+    /// loads other than the file wrote it.
+    /// </summary>
+    private static bool Fill(Data record, Dictionary<string, MemberRead> members, (Data Record, Dictionary<string, MemberRead> Members)? backup, List<string> notes)
     {
-        BringWithinRules(record, limits, now, notes);
-        foreach (var note in notes) GameLog.Error($"save file {path} {note}");
+        var repaired = false;
+        foreach (var m in Members)
+        {
+            if (!members.TryGetValue(m.Key, out var read))
+            {
+                notes.Add($"has no \"{m.Key}\"; it keeps its empty value");
+                continue;
+            }
+            switch (read.Result)
+            {
+                case ReadResult.Lenient:
+                    notes.Add($"has \"{m.Key}\" {read.Raw}, not written as {m.Expected}; read by its meaning");
+                    repaired = true;
+                    break;
+                case ReadResult.Mistyped when backup is { } b && b.Members.TryGetValue(m.Key, out var kept) && kept.Result != ReadResult.Mistyped:
+                    m.Copy(b.Record, record);
+                    notes.Add($"has \"{m.Key}\" {read.Raw}, not {m.Expected}; took {kept.Raw} from {Path.GetFileName(BackupPath)}");
+                    repaired = true;
+                    break;
+                case ReadResult.Mistyped:
+                    notes.Add($"has \"{m.Key}\" {read.Raw}, not {m.Expected}, and no readable backup has it; it keeps its empty value");
+                    repaired = true;
+                    break;
+            }
+        }
+        return repaired;
+    }
+
+    private static void Accept(Data record)
+    {
         CopyFields(record, _data);
         _loaded = true;
     }
 
-    private static bool TryReadRecord(string path, Data record, List<string> notes, out string problem)
+    /// <summary>Reads a regular file only: a folder, FIFO or device on the name is moved aside unread.</summary>
+    private static bool TryReadRecord(string path, Data record, Dictionary<string, MemberRead> members, out string problem)
     {
-        if (Directory.Exists(path))
+        switch (FileKinds.Of(path))
         {
-            problem = "is a folder";
-            return false;
-        }
-        if (!File.Exists(path))
-        {
-            problem = Missing;
-            return false;
+            case FileKind.Missing:
+                problem = Missing;
+                return false;
+            case FileKind.Folder:
+                problem = "is a folder";
+                return false;
+            case FileKind.Special:
+                problem = "is not a regular file (a FIFO or a device)";
+                return false;
         }
         byte[] bytes;
         try
@@ -84,30 +141,6 @@ public static partial class DataManager
             problem = $"could not be read ({e.Message})";
             return false;
         }
-        return TryReadJson(bytes, record, notes, out problem);
-    }
-
-    // A folder where the backup belongs would make every save fail.
-    private static void SetAsideFolderInTheWay(string path)
-    {
-        if (Directory.Exists(path)) GameLog.Error($"{path} is a folder, {SetAside(path, "corrupt")}");
-    }
-
-    /// <summary>Moves a file or folder out of the way under a name no earlier one has; returns what the log should say.</summary>
-    private static string SetAside(string path, string label)
-    {
-        var stem = $"{path}.{label}-{GameHost.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var target = stem;
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{stem}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"kept it as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep it aside ({e.Message})";
-        }
+        return TryReadJson(bytes, record, members, out problem);
     }
 }

@@ -3,9 +3,10 @@ using Pitchwick.Engine.Core;
 
 /// <summary>
 /// The one save record and its file (data folder + "/Data"). Every write replaces the whole file
-/// atomically and keeps the previous one as "Data.bak"; a failed write is logged and play goes on.
-/// Nothing is written until the record has been loaded or set up, so a start-up that went wrong
-/// can never overwrite the player's progress. Main thread only.
+/// atomically and keeps the previous one as "Data.bak"; a failed write is logged, shown to the
+/// player through <see cref="SaveProblem"/>, and play goes on. Nothing is written until the record
+/// has been loaded or set up, so a start-up that went wrong can never overwrite the player's
+/// progress. Main thread only.
 /// </summary>
 public static partial class DataManager
 {
@@ -19,6 +20,13 @@ public static partial class DataManager
 
     // Set once the record holds what was loaded or the first-run values; until then nothing is saved.
     private static bool _loaded;
+
+    // Set when the record was repaired on loading: the backup may be the last good copy, so it is
+    // not replaced until a save of the player's own progress.
+    private static bool _holdBackup;
+
+    /// <summary>Why the last save failed, naming the file, as one sentence for the player; none once a save has succeeded.</summary>
+    public static string? SaveProblem { get; private set; }
 
     private const string InitializedKey = "Initialized";
     private const int FirstRunMinBet = 40;
@@ -38,6 +46,8 @@ public static partial class DataManager
         _data = new Data();
         _limits = null;
         _loaded = false;
+        _holdBackup = false;
+        SaveProblem = null;
     }
 
     /// <summary>What a loaded record may hold; the start-up scene sets it from the content before <see cref="Initialized"/>.</summary>
@@ -66,12 +76,21 @@ public static partial class DataManager
         _loaded = true;
         SaveExitTime();
         // A second write leaves a backup from the very first run.
-        Save();
+        Write(progress: false);
     }
 
-    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+    private static bool Exists(string path) => FileKinds.Of(path) != FileKind.Missing;
 
-    public static void Save()
+    /// <summary>Writes the record: the save of the player's progress that other parts of the game ask for.</summary>
+    public static void Save() => Write(progress: true);
+
+    /// <summary>
+    /// The saves the game makes of itself at start-up and on scene changes (the exit time, the bet
+    /// draw, the idle reward's set-up): they keep a backup held since a repaired load.
+    /// </summary>
+    internal static void SaveWithoutProgress() => Write(progress: false);
+
+    private static void Write(bool progress)
     {
         if (!_loaded)
         {
@@ -80,12 +99,25 @@ public static partial class DataManager
         }
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), BackupPath);
+            // A backup held since a repaired load is left as it is; where there is none, one is made.
+            var keepBackup = _holdBackup && !progress && FileKinds.Of(BackupPath) == FileKind.Regular;
+            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), keepBackup ? null : BackupPath);
+            if (progress) _holdBackup = false;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            SaveProblem = $"could not write {SavePath} ({Reason(e)})";
             GameLog.Error($"could not write the save file {SavePath}, the game goes on with unsaved progress: {e.Message}");
         }
+    }
+
+    // The system's reason without the name of the temporary file it was writing, which means nothing to a player.
+    private static string Reason(Exception e)
+    {
+        var message = e.Message;
+        var at = message.IndexOf(" : '", StringComparison.Ordinal);
+        return at > 0 && message.EndsWith('\'') ? message[..at] : message;
     }
 
     public static void SaveLevel(int lvl)
@@ -114,7 +146,7 @@ public static partial class DataManager
         }
         do _data.BetAmount = GameHost.Current.Random.Range(_data.MinBetAmount, _data.MaxBetAmount);
         while (int.IsOddInteger(_data.BetAmount));
-        Save();
+        Write(progress: false);
     }
 
     // An empty range always draws its minimum.
@@ -123,7 +155,7 @@ public static partial class DataManager
     public static void SaveExitTime()
     {
         SetExitTime();
-        Save();
+        Write(progress: false);
     }
 
     public static void SetExitTime() => _data.ExitTime = ExitTimeText.FormatExitTime(GameHost.Current.Clock.Now);

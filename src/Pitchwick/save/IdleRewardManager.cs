@@ -37,7 +37,7 @@ public sealed class IdleRewardManager : Component
             return;
         }
         DataManager._data.FirstTime = false;
-        DataManager.Save();
+        DataManager.SaveWithoutProgress();
     }
 
     public void CalcIdleRuntimeReward(Action? action)

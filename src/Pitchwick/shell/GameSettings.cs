@@ -2,19 +2,23 @@ using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
-/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen and the
-/// frame-rate readout. Each change is kept in the preferences at once and read back at the next
+/// The player's settings for the whole run: the music and effects volumes, mute, fullscreen, the
+/// frame-rate readout, colour-blind kits, the text size and the shot guide. Each change is kept in the preferences at once and read back at the next
 /// start; the engine holds what the desktop applies. The fullscreen, mute and frame-rate keys work on every screen.
 /// </summary>
 public sealed class GameSettings : Component
 {
     public const string MusicVolumeKey = "MusicVolume", EffectsVolumeKey = "EffectsVolume", MutedKey = "Muted",
-        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate";
+        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate", ColourBlindKey = "ColourBlind", LargeTextKey = "LargeText",
+        ShotGuideKey = "ShowShotGuide";
 
     /// <summary>Volumes are whole percents.</summary>
     public const int FullVolume = 100;
 
     public static GameSettings Instance = null!;
+
+    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size, and the most it adds to any one text, in reference pixels.</summary>
+    public float largeTextScale = 1.3f, largeTextMostGrowth = 10f;
 
     public int MusicVolume { get; private set; } = FullVolume;
 
@@ -25,6 +29,15 @@ public sealed class GameSettings : Component
     public bool Fullscreen { get; private set; }
 
     public bool ShowFrameRate { get; private set; }
+
+    /// <summary>The two sides' shirts carry patterns of their own as well as their colours.</summary>
+    public bool ColourBlind { get; private set; }
+
+    /// <summary>The HUD and the menus draw their text at <see cref="largeTextScale"/>.</summary>
+    public bool LargeText { get; private set; }
+
+    /// <summary>Whether a pull shows where the ball would go; on until the player turns it off.</summary>
+    public bool ShowShotGuide { get; private set; } = true;
 
     /// <summary>Raised after any setting changed and was stored, for screens that show them.</summary>
     public event Action? Changed;
@@ -40,6 +53,9 @@ public sealed class GameSettings : Component
         Muted = prefs.GetInt(MutedKey) != 0;
         Fullscreen = prefs.GetInt(FullscreenKey) != 0;
         ShowFrameRate = prefs.GetInt(FrameRateKey) != 0;
+        ColourBlind = prefs.GetInt(ColourBlindKey) != 0;
+        LargeText = prefs.GetInt(LargeTextKey) != 0;
+        ShowShotGuide = prefs.GetInt(ShotGuideKey, 1) != 0;
         Apply();
     }
 
@@ -81,6 +97,24 @@ public sealed class GameSettings : Component
         Store(FrameRateKey, shown ? 1 : 0);
     }
 
+    public void SetColourBlind(bool on)
+    {
+        ColourBlind = on;
+        Store(ColourBlindKey, on ? 1 : 0);
+    }
+
+    public void SetLargeText(bool on)
+    {
+        LargeText = on;
+        Store(LargeTextKey, on ? 1 : 0);
+    }
+
+    public void SetShowShotGuide(bool shown)
+    {
+        ShowShotGuide = shown;
+        Store(ShotGuideKey, shown ? 1 : 0);
+    }
+
     private void Store(string key, int value)
     {
         Host.Preferences.SetInt(key, value);
@@ -95,6 +129,8 @@ public sealed class GameSettings : Component
         audio.EffectsVolume = EffectsVolume / (float)FullVolume;
         audio.Muted = Muted;
         Host.Screen.Fullscreen = Fullscreen;
+        Host.Screen.TextScale = LargeText ? largeTextScale : 1f;
+        Host.Screen.MostTextGrowth = largeTextMostGrowth;
         FrameRateToggle.Instance.Show(ShowFrameRate);
     }
 

@@ -113,4 +113,18 @@ public sealed class DesktopExeTests : IDisposable
         Assert.Contains(expected, output);
         if (exitCode != 0) Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_in_one_line_and_exits_2()
+    {
+        using var first = Pitchwick.Engine.Core.DataFolderLock.TryTake(_folder, out var problem);
+        Assert.True(first != null, problem);
+
+        // No display: a copy that got past the lock would fail differently.
+        var result = DesktopProcess.Run(["--data-dir", _folder], env => env.Remove("DISPLAY"));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal($"Pitchwick: another copy of the game is using the data folder {_folder}", Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFiles(_folder, "Data*"));
+    }
 }

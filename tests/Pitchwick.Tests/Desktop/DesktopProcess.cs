@@ -10,7 +10,8 @@ internal sealed record ProcessResult(int ExitCode, string Stdout, string Stderr)
 
 /// <summary>
 /// The built desktop executable running as a process of its own, and the mouse driven at its
-/// window through xdotool (presses are held 50 ms, or the frame loop can miss them).
+/// window through xdotool (a press is held until the game has seen it, or the frame loop can miss
+/// it; keys are held a tenth of a second).
 /// </summary>
 internal sealed class DesktopProcess : IDisposable
 {
@@ -86,6 +87,25 @@ internal sealed class DesktopProcess : IDisposable
         lock (_stdout) return from < _stdout.Count ? _stdout[from..] : [];
     }
 
+    /// <summary>
+    /// Waits until what the game has printed from line <paramref name="from"/> on makes
+    /// <paramref name="holds"/> true, checking as each line comes; fails when it ends or takes too long first.
+    /// </summary>
+    public void WaitForLines(Func<IReadOnlyList<string>, bool> holds, string described, int from = 0)
+    {
+        var waited = Stopwatch.StartNew();
+        lock (_stdout)
+        {
+            while (!holds(from < _stdout.Count ? _stdout[from..] : []))
+            {
+                if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended before {described}: {string.Join('\n', _stdout)}");
+                var left = Patience - waited.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not show {described} within {Patience.TotalSeconds} s");
+                Monitor.Wait(_stdout, left);
+            }
+        }
+    }
+
     private int WaitForLine(Predicate<string> match, string described, int from)
     {
         var waited = Stopwatch.StartNew();
@@ -114,12 +134,59 @@ internal sealed class DesktopProcess : IDisposable
     /// <summary>What the window shows now.</summary>
     public WindowPicture Capture() => WindowPicture.Capture(Window);
 
-    /// <summary>A click held a quarter of a second: a slow frame, the first of a scene say, still sees the press apart from the release.</summary>
+    /// <summary>A press and a release at <paramref name="windowPoint"/>, each held until a frame of the game has seen it.</summary>
     public void Click(Vector2 windowPoint)
     {
+        Press(windowPoint);
+        Release();
+    }
+
+    /// <summary>
+    /// Moves the pointer to <paramref name="windowPoint"/> and presses, holding until the game prints
+    /// that a frame saw the press (so a move made next is not taken for where it was pressed); returns
+    /// the line's index. Needs the scene lines on.
+    /// </summary>
+    public int Press(Vector2 windowPoint)
+    {
         MoveMouse(windowPoint);
-        PressMouse(0.25);
-        ReleaseMouse();
+        var from = LineCount;
+        Xdotool("mousedown", "1");
+        return WaitForLineStarting(SceneLines.PressPrefix, from);
+    }
+
+    /// <summary>Lets go, and waits until the game prints that a frame saw the release; returns the line's index.</summary>
+    public int Release()
+    {
+        var from = LineCount;
+        Xdotool("mouseup", "1");
+        return WaitForLineStarting(SceneLines.ReleasePrefix, from);
+    }
+
+    /// <summary>How many lines the game has printed so far.</summary>
+    public int LineCount
+    {
+        get
+        {
+            lock (_stdout) return _stdout.Count;
+        }
+    }
+
+    /// <summary>
+    /// Waits for a watch line (<see cref="WatchLines"/>) of <paramref name="name"/> at line
+    /// <paramref name="from"/> or later whose position passes <paramref name="where"/>, or for a line
+    /// that <paramref name="stop"/> picks; returns the index of the first of either.
+    /// </summary>
+    public int WaitForWatched(string name, Func<Vector3, bool> where, string described, int from = 0, Predicate<string>? stop = null)
+    {
+        var prefix = $"{WatchLines.Prefix}{name} ";
+        return WaitForLine(l => stop?.Invoke(l) == true || (l.StartsWith(prefix, StringComparison.Ordinal) && where(Watched(l[prefix.Length..]))), described, from);
+    }
+
+    private static Vector3 Watched(string xyz)
+    {
+        var p = xyz.Split(' ');
+        float At(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
+        return new Vector3(At(0), At(1), At(2));
     }
 
     /// <summary>
@@ -133,13 +200,10 @@ internal sealed class DesktopProcess : IDisposable
     public void MoveMouse(Vector2 windowPoint) =>
         Xdotool("mousemove", "--window", Window, Coordinate(windowPoint.X), Coordinate(windowPoint.Y));
 
-    /// <summary>Presses, then holds for <paramref name="seconds"/> so that a frame sees the press where it was made.</summary>
-    public static void PressMouse(double seconds = 0.05) => Xdotool("mousedown", "1", "sleep", Seconds(seconds));
+    /// <summary>Presses and lets go <paramref name="seconds"/> later, in one go, quicker than a frame: the click a slow frame must not lose.</summary>
+    public static void TapMouse(double seconds) => Xdotool("mousedown", "1", "sleep", Seconds(seconds), "mouseup", "1");
 
-    public static void ReleaseMouse() => Xdotool("mouseup", "1", "sleep", "0.05");
-
-    /// <summary>Presses and lets go within <paramref name="seconds"/>, in one go, quicker than a frame.</summary>
-    public static void TapMouse(double seconds) => Xdotool("mousedown", "1", "sleep", Seconds(seconds), "mouseup", "1", "sleep", "0.05");
+    private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Holds the keys (X key names, such as Escape or Alt_L and Return together) a tenth of a second,
@@ -175,8 +239,6 @@ internal sealed class DesktopProcess : IDisposable
         }
         _process.Dispose();
     }
-
-    private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Coordinate(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

@@ -208,6 +208,61 @@ public sealed class PhysicsCollisionTests
         }
     }
 
+    /// <summary>
+    /// A kinematic body with two walls across the ball's path, the near one at x 8 and the far one
+    /// at x 12, each on its own child object: the near one on <paramref name="nearLayer"/> (a trigger
+    /// or not), the far one solid on <paramref name="farLayer"/>. Layers 3 and 5 pass through the
+    /// ball's layer (0); the pair filter must ask each collider rather than take one for the body.
+    /// </summary>
+    private static PhysicsFixture TwoWallBody(int nearLayer, bool nearTrigger, int farLayer) => new(s =>
+    {
+        s.Physics.Layers.Ignore(3, 0);
+        s.Physics.Layers.Ignore(5, 0);
+        var body = s.CreateObject("Body");
+        body.Transform.Position = new Vector3(10, 0, 0);
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        foreach (var (name, x, layer) in new[] { ("Near", -2f, nearLayer), ("Far", 2f, farLayer) })
+        {
+            var wall = s.CreateObject(name, body);
+            wall.Layer = layer;
+            wall.Transform.LocalPosition = new Vector3(x, 0, 0);
+            var box = wall.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.5f, 6, 6);
+            box.Restitution = 0;
+            box.IsTrigger = name == "Near" && nearTrigger;
+            wall.AddComponent<CollisionProbe>();
+        }
+        var ball = PhysicsObjects.Ball(s, Vector3.Zero, new Vector3(20, 0, 0));
+        ball.GetComponent<SphereCollider>()!.Restitution = 0;
+    });
+
+    [Theory]
+    [InlineData(5, false, 0)] // the passed-through layer above the solid one
+    [InlineData(3, false, 6)] // the passed-through layer below the solid one
+    [InlineData(0, true, 0)] // a trigger beside a solid collider of the same layer
+    [InlineData(6, true, 0)] // a trigger on another layer than the solid one
+    public void A_body_with_colliders_of_two_kinds_stops_the_ball_only_at_its_solid_one_also_after_they_trade_places(
+        int nearLayer, bool nearTrigger, int farLayer)
+    {
+        var world = TwoWallBody(nearLayer, nearTrigger, farLayer);
+        var (ball, near, far) = (world["Ball"], world["Near"], world["Far"]);
+
+        world.Steps(60);
+        Assert.Equal(12 - 0.25f - 1, ball.Transform.Position.X, 0.05f);
+        Assert.Empty(Heard(world, "Near"));
+        Assert.Equal("Ball", Assert.Single(Heard(world, "Far")).Tag);
+
+        // During play the walls trade layers and switches: the near one now stops the ball.
+        (near.Layer, far.Layer) = (far.Layer, near.Layer);
+        near.GetComponent<BoxCollider>()!.IsTrigger = false;
+        far.GetComponent<BoxCollider>()!.IsTrigger = nearTrigger;
+        ball.Transform.Position = Vector3.Zero;
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(20, 0, 0);
+        world.Steps(60);
+        Assert.Equal(8 - 0.25f - 1, ball.Transform.Position.X, 0.05f);
+        Assert.Equal("Ball", Assert.Single(Heard(world, "Near")).Tag);
+    }
+
     [Fact]
     public void A_hidden_body_collides_with_nothing_and_a_destroyed_one_is_gone_before_the_frame_ends()
     {

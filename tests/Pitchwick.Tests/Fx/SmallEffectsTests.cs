@@ -111,4 +111,30 @@ public sealed class SmallEffectsTests
 
         Assert.Equal(expected, label.Text);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    public void A_long_pause_shows_the_real_frame_rate_and_play_takes_up_game_time_again(float playScale)
+    {
+        var (runner, label) = Readout();
+        runner.Host.Time.TimeScale = playScale;
+        runner.Step(200);
+        var playing = label.Text;
+
+        runner.Host.Time.TimeScale = 0;
+        var shown = new List<string>();
+        // A minute of pause, well past where the smoothed game time would round to nothing.
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            runner.Step();
+            shown.Add(label.Text);
+        }
+        Assert.All(shown, s => Assert.Matches(@"^FPS: \d+$", s));
+        Assert.Equal("FPS: 60", shown[^1]);
+
+        runner.Host.Time.TimeScale = playScale;
+        runner.Step(200);
+        Assert.Equal(playing, label.Text);
+    }
 }

@@ -6,8 +6,8 @@ namespace Pitchwick.Tests.Match;
 public sealed class GoalTests
 {
     [Theory]
-    [InlineData("AiTour", true)]
-    [InlineData("PlayerTour", false)]
+    [InlineData(Tags.AiTour, true)]
+    [InlineData(Tags.PlayerTour, false)]
     public void A_net_contact_while_play_runs_counts_one_goal_for_the_right_side(string net, bool userScores)
     {
         using var run = MatchRun.Start();
@@ -22,8 +22,8 @@ public sealed class GoalTests
         // The ball goes on bouncing about in the net: nothing more is counted.
         run.Runner.RunSeconds(1.5f);
         Assert.Equal(1, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
-        Assert.Equal(userScores ? "1" : "0", run.Game.mainPanel().aiGoalAgainstTxt.Text);
-        Assert.Equal(userScores ? "0" : "1", run.Game.mainPanel().playerGoalAgainstTxt.Text);
+        Assert.Equal(userScores ? "1" : "0", run.Game.MainPanel().aiGoalAgainstTxt.Text);
+        Assert.Equal(userScores ? "0" : "1", run.Game.MainPanel().playerGoalAgainstTxt.Text);
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class GoalTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         var noise = run.Game.shake;
         Assert.Equal(1f, noise.AmplitudeGain);
         Assert.Equal(5f, noise.FrequencyGain);
@@ -67,10 +67,10 @@ public sealed class GoalTests
 
         run.Runner.RunSeconds(0.5f);
         Assert.True(Vector3.Distance(home, mover.Transform.Position) < 0.5f, "the players did not go home");
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
 
         run.Runner.RunSeconds(0.5f);
-        Assert.True(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.True(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
         Assert.False(run.Game.isStartGame);
 
         // The user scored, so the AI kicks off.
@@ -86,7 +86,7 @@ public sealed class GoalTests
         run.KickOff();
         run.Game.shake.AmplitudeGain = 0.7f;
         run.Game.shake.FrequencyGain = 2.5f;
-        run.ScoreInto("PlayerTour");
+        run.ScoreInto(Tags.PlayerTour);
         run.Runner.RunSeconds(0.5f);
         Assert.Equal((0f, 0f), (run.Game.shake.AmplitudeGain, run.Game.shake.FrequencyGain));
     }

@@ -81,7 +81,7 @@ public sealed class InputComponentsTests
         run.Runner.Step();
 
         // The next phase of play: a new pull shows exactly one ring on the pitch.
-        Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 2f));
+        Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 2f));
         run.KickOff();
         run.Runner.Press(run.ScreenOf(player.Transform.Position));
         run.Runner.Step();

@@ -54,15 +54,15 @@ public sealed class PauseTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         run.Runner.RunSeconds(1f);
         Press(run, GameKey.Back);
         run.Runner.RunSeconds(5f);
         Assert.True(run.Ball.GameObject.ActiveSelf, "the ball was taken off while the game was paused");
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
 
         Press(run, GameKey.Back);
-        Assert.True(run.Runner.RunUntil(() => run.Game.mainPanel().startGameObj.GameObject.ActiveSelf, 2.2f), "the prompt did not come back 3 s of play after the goal");
+        Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 2.2f), "the prompt did not come back 3 s of play after the goal");
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public sealed class PauseTests
     public void After_the_match_the_back_key_leads_to_the_menu_only_once_the_way_back_shows()
     {
         using var run = MatchRun.Start(prepare: d => d.BetAmount = 40);
-        MatchEndTests.PlayTo(run, "AiTour", run.Game.goalCount);
+        MatchEndTests.PlayTo(run, Tags.AiTour, run.Game.goalCount);
         var result = MainManager.Instance.uiManager.resultPanel;
         Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f));
 
         Press(run, GameKey.Back);
         Assert.False(Pause.IsPaused);
-        Assert.Equal("Main", run.Host.ActiveScene!.Name);
+        Assert.Equal(MatchScene.Main, run.Host.ActiveScene!.Name);
         Assert.True(run.Runner.RunUntil(() => result.goToMenuBtn.ActiveSelf, 4f));
         Press(run, GameKey.Back);
         Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);

@@ -13,7 +13,7 @@ public sealed class ResultPayoutTests
     /// <summary>Plays the match to its end and steps until the result screen opens.</summary>
     private static ResultPanel PlayToResult(MatchRun run, bool win)
     {
-        MatchEndTests.PlayTo(run, win ? "AiTour" : "PlayerTour", run.Game.goalCount);
+        MatchEndTests.PlayTo(run, win ? Tags.AiTour : Tags.PlayerTour, run.Game.goalCount);
         var result = MainManager.Instance.uiManager.resultPanel;
         Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f), "the result screen never opened");
         return result;
@@ -94,7 +94,7 @@ public sealed class ResultPayoutTests
         Assert.Equal(177, DataManager._data.TotalCoin);
         var file = Path.Combine(run.Host.App.DataFolder, "Data");
         Assert.Contains("\"TotalCoin\":177,", File.ReadAllText(file));
-        Assert.Equal("46", run.Game.mainPanel().bettTxt.Text);
+        Assert.Equal("46", run.Game.MainPanel().bettTxt.Text);
 
         var result = PlayToResult(run, win: true);
         Assert.True(run.Runner.RunUntil(() => result.goToMenuBtn.ActiveSelf, 4f), "the way back never showed");

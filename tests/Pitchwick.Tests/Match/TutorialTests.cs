@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Sdk;
 using Pitchwick.Tests.Shell;
 
@@ -6,7 +7,7 @@ namespace Pitchwick.Tests.Match;
 
 public sealed class TutorialTests
 {
-    private static MatchRun Tutorial() => MatchRun.Start(tutorial: true, scene: "Tutorial");
+    private static MatchRun Tutorial() => MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
 
     [Fact]
     public void The_tutorial_starts_in_play_with_the_ball_placed_and_the_hint_up_and_no_prompt()
@@ -15,8 +16,8 @@ public sealed class TutorialTests
         Assert.True(run.Game.isStartGame);
         Assert.True(run.Ball.GameObject.ActiveSelf);
         Assert.Equal(run.Ball.playerRespawnBall.Position, run.Ball.Transform.Position);
-        Assert.True(run.Game.mainPanel().hint.ActiveSelf);
-        Assert.False(run.Game.mainPanel().startGameObj.GameObject.ActiveSelf);
+        Assert.True(run.Game.MainPanel().hint.ActiveSelf);
+        Assert.False(run.Game.MainPanel().startGameObj.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -30,12 +31,12 @@ public sealed class TutorialTests
         Assert.Equal(0, run.Game.playerManager.goalsAgainst);
         Assert.True(DataManager._data.playtutorial);
 
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         Assert.False(DataManager._data.playtutorial);
         run.Runner.RunSeconds(1.9f);
-        Assert.Equal("Tutorial", run.Host.ActiveScene!.Name);
+        Assert.Equal(MatchScene.Tutorial, run.Host.ActiveScene!.Name);
         run.Runner.RunSeconds(0.2f);
-        Assert.Equal("Menu", run.Host.ActiveScene!.Name);
+        Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);
         Assert.Contains("\"playtutorial\":false", File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data")));
         Assert.Equal([new SentEvent(ProgressionStatus.Start, "level Boot")], ProgressionFile.Read(run.Host.App.DataFolder));
     }
@@ -45,7 +46,7 @@ public sealed class TutorialTests
     {
         using var run = Tutorial();
         var player = run.Players[3];
-        run.Game.mainPanel().SetHint(false);
+        run.Game.MainPanel().SetHint(false);
         // Roll the ball into a player from the middle of the pitch: the touch arms the reset two seconds later.
         var fromMiddle = Vector3.Normalize(-player._origPos with { Y = 0 });
         run.Ball.Transform.Position = player._origPos + fromMiddle * 4f + new Vector3(0, -0.6f, 0);
@@ -55,7 +56,7 @@ public sealed class TutorialTests
         run.Ball.rb.Velocity = Vector3.Zero;
         run.Ball.Transform.Position = run.OnPitch(0, 0);
         Assert.True(run.Runner.RunUntil(() => Vector3.Distance(run.Ball.Transform.Position, run.Ball.playerRespawnBall.Position) < 0.05f, 2.5f));
-        Assert.True(run.Game.mainPanel().hint.ActiveSelf);
+        Assert.True(run.Game.MainPanel().hint.ActiveSelf);
         Assert.False(run.Ball.checkBallVelocityForTutorial);
     }
 

@@ -1,5 +1,7 @@
 using Pitchwick.Content;
 using Pitchwick.Engine.Input;
+using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Tests.Menu;
 
@@ -93,6 +95,46 @@ public sealed class MenuKeysTests
         Press(run, GameKey.Back);
         Press(run, GameKey.Confirm);
         Assert.True(run.Host.QuitRequested);
+    }
+
+    /// <summary>The screen a key or button opens, by the root object the open screen is drawn under.</summary>
+    private static GameObject OpenScreen(MenuRun run, string screen)
+    {
+        switch (screen)
+        {
+            case "QuitDialog":
+                Press(run, GameKey.Back);
+                return Quit(run).GameObject;
+            case "MainMenu":
+                return run.MainMenu.GameObject;
+            default:
+                run.Tap(screen);
+                return screen switch
+                {
+                    "TeamButton" => run.Menu.selectTeamPanel.GameObject,
+                    "LeaguesButton" => run.Menu.commingsoon_Leauge.GameObject,
+                    "SettingsButton" => Settings(run).GameObject,
+                    _ => throw new ArgumentException(screen),
+                };
+        }
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("QuitDialog")]
+    [InlineData("TeamButton")]
+    [InlineData("LeaguesButton")]
+    [InlineData("SettingsButton")]
+    public void The_button_drawn_in_the_highlight_colour_is_the_one_the_confirm_key_presses(string screen)
+    {
+        using var run = MenuRun.Start(d => (d.playtutorial, d.TotalCoin) = (false, 500));
+        var root = OpenScreen(run, screen);
+
+        var shown = root.GetComponentsInChildren<UiButton>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        var highlighted = shown.Where(b => b.GameObject.GetComponent<UiImage>()?.Color == Palette.Win).Select(b => b.GameObject.Name);
+        var pressedByConfirm = shown.Where(b => b.IsDefault).Select(b => b.GameObject.Name);
+        Assert.Single(pressedByConfirm);
+        Assert.Equal(pressedByConfirm, highlighted);
     }
 
     [Fact]

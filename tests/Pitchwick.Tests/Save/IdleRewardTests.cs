@@ -110,11 +110,11 @@ public sealed class IdleRewardTests : IDisposable
     public void The_goal_banner_goes_within_its_two_seconds_whatever_the_wall_clock_does(string jump, bool beforeGoal, Func<DateTime, DateTime> to)
     {
         using var run = MatchRun.Start();
-        var banner = run.Game.mainPanel().goalImg.GameObject;
+        var banner = run.Game.MainPanel().goalImg.GameObject;
         var clock = run.Runner.Clock;
         run.KickOff();
         if (beforeGoal) clock.Now = to(clock.Now);
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         Assert.True(banner.ActiveSelf);
         if (!beforeGoal) clock.Now = to(clock.Now);
 

@@ -32,37 +32,94 @@ public sealed class SaveLoadTests
         Assert.Empty(f.SetAside("corrupt"));
     }
 
-    public static TheoryData<string, string?, Action<global::Data>> MemberDamage => new()
+    public static TheoryData<string, string?, Action<global::Data>, bool> MemberDamage => new()
     {
-        // the member, its damaged JSON value (null: the member is left out), the field as it loads
-        { "Level", null, d => d.Level = 1 },
-        { "Level", "2.5", d => d.Level = 1 },
-        { "TotalCoin", "500.0", d => d.TotalCoin = 200 },
-        { "TotalCoin", "\"lots\"", d => d.TotalCoin = 200 },
-        { "FirstTime", "0", d => d.FirstTime = true },
-        { "playtutorial", null, d => d.playtutorial = true },
-        { "name", "null", d => d.name = "Player" },
-        { "name", "[\"Keeper\"]", d => d.name = "Player" },
-        { "ExitTime", "null", d => d.ExitTime = "2026/01/01/12/00/00" },
-        { "MinBetAmount", "false", d => d.MinBetAmount = 40 },
-        { "SelectedTeamId", "{}", d => d.SelectedTeamId = 0 },
+        // the member, its JSON value (null: left out), the field as it loads with no backup, whether the file is kept aside
+        { "Level", null, d => d.Level = 1, true },
+        { "Level", "2.5", d => d.Level = 1, true },
+        { "TotalCoin", null, d => d.TotalCoin = 0, false },
+        { "TotalCoin", "500.0", d => d.TotalCoin = 500, true },
+        { "TotalCoin", "\"9000\"", d => d.TotalCoin = 9000, true },
+        { "TotalCoin", "9e3", d => d.TotalCoin = 9000, true },
+        { "TotalCoin", "\"lots\"", d => d.TotalCoin = 0, true },
+        { "FirstTime", null, d => d.FirstTime = false, false },
+        { "FirstTime", "0", d => d.FirstTime = false, true },
+        { "playtutorial", null, d => d.playtutorial = false, false },
+        { "playtutorial", "\"false\"", d => d.playtutorial = false, true },
+        { "name", null, d => d.name = null, false },
+        { "name", "null", d => d.name = null, true },
+        { "name", "[\"Keeper\"]", d => d.name = null, true },
+        { "ExitTime", "null", d => d.ExitTime = "2026/01/01/12/00/00", true },
+        { "MinBetAmount", "false", d => d.MinBetAmount = 0, true },
+        { "SelectedTeamId", "{}", d => d.SelectedTeamId = 0, true },
+        { "SelectedOpponentId", null, d => d.SelectedOpponentId = 0, false },
     };
 
     [Theory]
     [MemberData(nameof(MemberDamage))]
-    public void A_missing_or_mistyped_member_takes_its_first_run_value_and_every_other_member_is_kept(string key, string? value, Action<global::Data> firstRun)
+    public void A_missing_member_keeps_its_empty_value_and_a_mistyped_one_is_read_by_its_meaning_or_kept_empty(string key, string? value, Action<global::Data> loads, bool keptAside)
     {
         using var f = new SaveFolder();
         f.MarkSetUp();
-        File.WriteAllText(f.SaveFile, Records.SampleWith(key, value));
+        var json = Records.SampleWith(key, value);
+        File.WriteAllText(f.SaveFile, json);
 
         var loaded = f.Restart();
 
         var expected = Records.Sample();
-        firstRun(expected);
+        loads(expected);
         Assert.Equivalent(expected, loaded, strict: true);
-        Assert.Contains($"\"{key}\"", Assert.Single(f.LogLines));
-        Assert.Empty(f.SetAside("corrupt"));
+        Assert.Contains($"\"{key}\"", f.LogLines[0]);
+        if (keptAside) Assert.Equal(json, File.ReadAllText(Assert.Single(f.SetAside("corrupt"))));
+        else Assert.Empty(f.SetAside("corrupt"));
+        // Until the first save replaces it whole, the file stays as it was: a crash now loses nothing.
+        Assert.Equal(json, File.ReadAllText(f.SaveFile));
+    }
+
+    [Theory]
+    [InlineData("TotalCoin", "\"lots\"")]
+    [InlineData("TotalCoin", "true")]
+    [InlineData("Level", "2.5")]
+    [InlineData("name", "42")]
+    [InlineData("playtutorial", "\"yes\"")]
+    public void A_member_that_cannot_be_read_is_taken_from_a_readable_backup_which_stays_until_progress_is_saved(string key, string value)
+    {
+        using var f = new SaveFolder();
+        f.MarkSetUp();
+        var json = Records.SampleWith(key, value, Records.SampleWith("SelectedTeamId", "1"));
+        File.WriteAllText(f.SaveFile, json);
+        File.WriteAllText(f.BackupFile, Records.SampleJson);
+
+        var loaded = f.Restart();
+
+        var expected = Records.Sample();
+        expected.SelectedTeamId = 1;
+        Assert.Equivalent(expected, loaded, strict: true);
+        Assert.Contains("from Data.bak", Assert.Single(f.LogLines, l => l.Contains($"\"{key}\"", StringComparison.Ordinal)));
+        Assert.Equal(json, File.ReadAllText(Assert.Single(f.SetAside("corrupt"))));
+
+        // The game's own saves (the exit time, the bet draw) leave the backup alone…
+        DataManager.SaveExitTime();
+        DataManager.CreateBetAmount();
+        Assert.Equal(Records.SampleJson, File.ReadAllText(f.BackupFile));
+        // …the player's progress takes it over.
+        DataManager.SetCoin(77);
+        DataManager.SetCoin(78);
+        Assert.Contains("\"TotalCoin\":77,", File.ReadAllText(f.BackupFile));
+    }
+
+    [Theory]
+    [InlineData("\"TotalCoin\":1234567,\"TotalCoin\":\"lots\"", 1_234_567)]
+    [InlineData("\"TotalCoin\":\"lots\",\"TotalCoin\":1234567", 1_234_567)]
+    [InlineData("\"TotalCoin\":5,\"TotalCoin\":1234567", 1_234_567)]
+    public void Of_a_member_written_twice_the_last_that_can_be_read_counts(string members, int coins)
+    {
+        using var f = new SaveFolder();
+        f.MarkSetUp();
+        File.WriteAllText(f.SaveFile, Records.SampleJson.Replace("\"TotalCoin\":1234567", members, StringComparison.Ordinal));
+
+        Assert.Equal(coins, f.Restart().TotalCoin);
+        Assert.Empty(f.LogLines);
     }
 
     public static TheoryData<string, Action, Func<global::Data, object?>, object?, object?> Operations => new()

@@ -129,21 +129,31 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
-    public void A_failed_write_is_logged_and_play_goes_on()
+    public void A_failed_write_is_logged_and_told_until_the_next_save_succeeds_and_leaves_no_temporary_file()
     {
         using var f = new SaveFolder();
         DataManager.Initialized();
-        // The temporary file of the write cannot be created where a folder stands.
-        var blocker = Directory.CreateDirectory(f.SaveFile + ".tmp");
+        // The data folder itself gone and a file in its place: no write can succeed, even as root.
+        var kept = f.Folder + ".kept";
+        Directory.Move(f.Folder, kept);
+        try
+        {
+            File.WriteAllText(f.Folder, "");
 
-        DataManager.SetCoin(5000);
+            DataManager.SetCoin(5000);
 
-        Assert.Contains("could not write", Assert.Single(f.LogLines));
-        Assert.Equal(5000, DataManager._data.TotalCoin);
-        Assert.Equal(Records.FirstRunJson, File.ReadAllText(f.SaveFile));
-
-        blocker.Delete();
+            Assert.Contains("could not write", Assert.Single(f.LogLines));
+            Assert.Equal(5000, DataManager._data.TotalCoin);
+            Assert.StartsWith($"could not write {f.SaveFile} (", DataManager.SaveProblem);
+        }
+        finally
+        {
+            File.Delete(f.Folder);
+            Directory.Move(kept, f.Folder);
+        }
         DataManager.Save();
+        Assert.Null(DataManager.SaveProblem);
+        Assert.Equal(["Data", "Data.bak", "preferences.json"], Directory.GetFileSystemEntries(f.Folder).Select(Path.GetFileName).Order());
         Assert.Equal(5000, f.Restart().TotalCoin);
         Assert.Single(f.LogLines);
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Pitchwick.Tests.Save;
 
 public sealed class SaveRulesTests
@@ -5,48 +7,46 @@ public sealed class SaveRulesTests
     // Stands for a name of two million characters, made in the test so the case list stays small.
     private const string LongName = "LONG";
 
-    public static TheoryData<string, Action<global::Data>, int> OutOfRange => new()
+    private static string SampleWithMembers(string members)
     {
-        // the damaged members (key=JSON;…), the fields as they load, and the log lines: one per change
+        var json = Records.SampleJson;
+        foreach (var member in members.Split(';'))
+        {
+            var at = member.IndexOf('=', StringComparison.Ordinal);
+            var (key, value) = (member[..at], member[(at + 1)..]);
+            if (value == LongName) value = $"\"{new string('W', 2_000_000)}\"";
+            json = Records.SampleWith(key, value, json);
+        }
+        return json;
+    }
+
+    public static TheoryData<string, Action<global::Data>, int> Unplayable => new()
+    {
+        // the members (key=JSON;…), the fields as they load, and the lines about them: one per change
         { "Level=0", d => d.Level = 1, 1 },
         { "Level=-5", d => d.Level = 1, 1 },
         { "Level=2000000000", d => d.Level = 10, 1 },
         { "Level=99999999999999999999", d => d.Level = 10, 2 },
         { "TotalCoin=-1", d => d.TotalCoin = 0, 1 },
-        { "TotalCoin=99999999999", d => d.TotalCoin = int.MaxValue, 1 },
         { "SelectedTeamId=5", d => d.SelectedTeamId = 4, 1 },
         { "SelectedOpponentId=-1", d => d.SelectedOpponentId = 0, 1 },
         { "SelectedOpponentNameIndex=7", d => d.SelectedOpponentNameIndex = 4, 1 },
-        { "MinBetAmount=-10", d => d.MinBetAmount = 0, 1 },
-        { "MinBetAmount=61;MaxBetAmount=91", d => (d.MinBetAmount, d.MaxBetAmount) = (62, 92), 1 },
-        { "MinBetAmount=72;MaxBetAmount=72", d => (d.MinBetAmount, d.MaxBetAmount) = (72, 74), 1 },
-        { "MinBetAmount=2147483647;MaxBetAmount=2147483647;BetAmount=0", d => (d.MinBetAmount, d.MaxBetAmount, d.BetAmount) = (2147483644, 2147483646, 0), 1 },
-        { "BetAmount=73", d => d.BetAmount = 72, 1 },
-        { "BetAmount=-4", d => d.BetAmount = 60, 1 },
-        { "BetAmount=100", d => d.BetAmount = 88, 1 },
-        { "MinBetAmount=100;MaxBetAmount=120", d => (d.MinBetAmount, d.MaxBetAmount, d.BetAmount) = (100, 120, 100), 1 },
-        { "name=\"\"", d => d.name = "Player", 1 },
-        { "name=\"   \"", d => d.name = "Player", 1 },
-        { "name=\"Twenty-five characters!!!\"", d => d.name = "Player", 1 },
-        { "name=\"Bell\\u0007\"", d => d.name = "Player", 1 },
-        { "name=\"Right\\u202Eleft\"", d => d.name = "Player", 1 },
-        { "name=" + LongName, d => d.name = "Player", 1 },
+        { "MinBetAmount=47;MaxBetAmount=40", d => (d.MinBetAmount, d.MaxBetAmount) = (40, 50), 1 },
+        { "MinBetAmount=47;MaxBetAmount=48", d => (d.MinBetAmount, d.MaxBetAmount) = (40, 50), 1 },
+        { "MinBetAmount=2147483647;MaxBetAmount=2147483647", d => (d.MinBetAmount, d.MaxBetAmount) = (40, 50), 1 },
+        // Beyond the balance and a year of idle coins: no balance gets there.
+        { "MinBetAmount=40;MaxBetAmount=2147483648", d => (d.MinBetAmount, d.MaxBetAmount) = (40, 50), 2 },
+        { "TotalCoin=0;MinBetAmount=40;MaxBetAmount=525602", d => (d.TotalCoin, d.MinBetAmount, d.MaxBetAmount) = (0, 40, 50), 1 },
         { "ExitTime=\"2026/02/30/00/00/00\"", d => d.ExitTime = "2026/01/01/12/00/00", 1 },
     };
 
     [Theory]
-    [MemberData(nameof(OutOfRange))]
-    public void Values_outside_the_rules_are_brought_to_the_nearest_playable_one_each_with_a_line(string members, Action<global::Data> expected, int lines)
+    [MemberData(nameof(Unplayable))]
+    public void Values_the_game_cannot_be_played_with_are_changed_each_with_a_line_and_the_file_kept_aside(string members, Action<global::Data> expected, int lines)
     {
         using var f = new SaveFolder();
         f.MarkSetUp();
-        var json = Records.SampleJson;
-        foreach (var member in members.Split(';'))
-        {
-            var (key, value) = (member[..member.IndexOf('=', StringComparison.Ordinal)], member[(member.IndexOf('=', StringComparison.Ordinal) + 1)..]);
-            if (value == LongName) value = $"\"{new string('W', 2_000_000)}\"";
-            json = Records.SampleWith(key, value, json);
-        }
+        var json = SampleWithMembers(members);
         File.WriteAllText(f.SaveFile, json);
 
         var loaded = f.Restart();
@@ -54,23 +54,46 @@ public sealed class SaveRulesTests
         var want = Records.Sample();
         expected(want);
         Assert.Equivalent(want, loaded, strict: true);
-        Assert.Equal(lines, f.LogLines.Count);
-        Assert.All(f.LogLines, l => Assert.True(l.Length < 300, $"a log line of {l.Length} characters"));
-        Assert.Empty(f.SetAside("corrupt"));
+        // The changes, then the line that says where the file was kept.
+        Assert.Equal(lines + 1, f.LogLines.Count);
+        Assert.Contains("kept it as Data.corrupt-", f.LogLines[^1]);
+        Assert.Equal(json, File.ReadAllText(Assert.Single(f.SetAside("corrupt"))));
     }
 
+    public static TheoryData<string> Playable => new()
+    {
+        "MinBetAmount=41;MaxBetAmount=51",
+        "MinBetAmount=61;MaxBetAmount=91",
+        "MinBetAmount=-10",
+        // An empty range draws its lower bound, here an even one.
+        "MinBetAmount=72;MaxBetAmount=72",
+        "MinBetAmount=100;MaxBetAmount=120",
+        "TotalCoin=0;MinBetAmount=40;MaxBetAmount=525600",
+        "BetAmount=73",
+        "BetAmount=-4",
+        "name=\"\"",
+        "name=\"   \"",
+        "name=\"Twenty-six characters!!!!\"",
+        "name=\"Bell\\u0007\"",
+        "name=\"Right\\u202Eleft\"",
+        "name=" + LongName,
+    };
+
     [Theory]
-    [InlineData("Zoë")]
-    [InlineData("Twenty-four characters!!")]
-    [InlineData("Ünïcödé ñåmé 名前")]
-    public void Names_of_up_to_24_printable_characters_are_kept(string name)
+    [MemberData(nameof(Playable))]
+    public void Stored_bounds_bets_and_names_that_leave_the_game_playable_are_kept_as_stored(string members)
     {
         using var f = new SaveFolder();
         f.MarkSetUp();
-        File.WriteAllText(f.SaveFile, Records.SampleWith("name", System.Text.Json.JsonSerializer.Serialize(name)));
+        var json = SampleWithMembers(members);
+        File.WriteAllText(f.SaveFile, json);
 
-        Assert.Equal(name, f.Restart().name);
+        f.Restart();
+        DataManager.Save();
+
         Assert.Empty(f.LogLines);
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(json), JsonNode.Parse(File.ReadAllText(f.SaveFile))), "the saved record differs from the stored one");
+        Assert.Empty(f.SetAside("corrupt"));
     }
 
     [Fact]
