@@ -67,7 +67,9 @@ public sealed class GameWindowRuns : IDisposable
         var run = ChildProcess.Run("Pitchwick.Desktop.dll",
             ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder,
                 "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}")],
-            new Dictionary<string, string> { [FrameTimes.Variable] = times });
+            new Dictionary<string, string> { [FrameTimes.Variable] = times },
+            // A large window on a busy software GL can take a quarter of a second a frame.
+            TimeSpan.FromSeconds(90 + frames * (double)width * height / (3840 * 2160) * 0.25));
         if (run.ExitCode != 0) throw new InvalidOperationException($"the game exited with {run.ExitCode}: {run.Errors}");
         var first = run.Output.First(o => o.Line == FrameTimes.FirstFrame).At;
         var startup = run.Output.Where(o => o.Line == FrameTimes.CompletePrefix + GameScenes.FirstScene).Select(o => (TimeSpan?)o.At).FirstOrDefault();

@@ -13,7 +13,7 @@ public static class PlainFloorFigures
 {
     public static readonly (int Width, int Height, double Budget)[] Sizes = [(1280, 720, 1.6), (1920, 1080, 1.6), (3840, 2160, 2.0)];
 
-    private const int Rounds = 2, MatchFrames = 300, SkippedFrames = 60, PlainWarmUpFrames = 30, PlainFrames = 200;
+    private const int Rounds = 2, MatchFrames = 240, SkippedFrames = 40, PlainWarmUpFrames = 30, PlainFrames = 200;
     private const int FirstLeadIn = 900, LongestLeadIn = 20000;
     private const string Figure = "5 drawing";
 
@@ -25,7 +25,8 @@ public static class PlainFloorFigures
         {
             var size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
             var (menu, match) = (new Ratios(), new Ratios());
-            var leadIn = FirstLeadIn;
+            // A larger picture draws fewer frames in the start-up's and the menu's seconds.
+            var leadIn = (int)(FirstLeadIn * Math.Sqrt((double)Sizes[0].Width * Sizes[0].Height / (width * height)));
             for (var round = 0; round < Rounds; round++)
             {
                 var run = game.Run(leadIn + MatchFrames, width, height);
@@ -33,7 +34,7 @@ public static class PlainFloorFigures
                 if (run.Frames.Count - before < SkippedFrames + MatchFrames / 2)
                 {
                     // The match came too late to be measured: again, led in longer.
-                    leadIn = Math.Max(leadIn * 2, before + before / 10);
+                    leadIn = before == run.Frames.Count ? leadIn * 2 : before + before / 10;
                     if (leadIn > LongestLeadIn) throw new InvalidOperationException($"the game at {size} did not reach a match within {run.Frames.Count} frames");
                     round--;
                     continue;
