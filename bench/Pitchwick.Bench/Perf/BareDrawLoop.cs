@@ -157,10 +157,10 @@ public static unsafe class BareDrawLoop
             case UiKind.Sprite:
                 Raylib.DrawTexturePro(d.Sprite, new Rectangle(0, 0, d.Sprite.Width, d.Sprite.Height), d.Area, System.Numerics.Vector2.Zero, 0, d.Colour);
                 break;
-            case UiKind.Panel when d.Roundness <= 0:
+            case UiKind.Panel or UiKind.PanelShadow when d.Roundness <= 0:
                 Raylib.DrawRectangleRec(d.Area, d.Colour);
                 break;
-            case UiKind.Panel:
+            case UiKind.Panel or UiKind.PanelShadow:
                 Raylib.DrawRectangleRounded(d.Area, d.Roundness, 0, d.Colour);
                 break;
             default:

@@ -20,7 +20,8 @@ internal sealed record LineDraw(Color Colour, (Mesh Mesh, Matrix4x4 Matrix)[] Pa
 /// <summary>A soft sprite on four corners, with its tint.</summary>
 internal readonly record struct SoftQuad(Vector3 A, Vector3 B, Vector3 C, Vector3 D, Color Tint);
 
-internal enum UiKind { Panel, Sprite, Text }
+/// <summary>What a UI draw is; a panel's shadow is one of the layers the game lays under a panel.</summary>
+internal enum UiKind { Panel, PanelShadow, Sprite, Text }
 
 /// <summary>One UI draw: a rounded panel, a sprite, or one line of text as native UTF-8.</summary>
 internal readonly record struct UiDraw(UiKind Kind, Rectangle Area, float Roundness, Color Colour, Texture2D Sprite, byte[]? Text, Font Font, float Size, bool Shadow);
@@ -162,7 +163,7 @@ internal sealed class DrawSnapshot
             {
                 var grow = layer * 1.5f * scale;
                 var shadow = new Rectangle(area.X - grow, area.Y - grow + layer * 2f * scale, area.Width + 2 * grow, area.Height + 2 * grow);
-                yield return new UiDraw(UiKind.Panel, shadow, image.Roundness, new Color(0, 0, 0, 30), default, null, default, 0, false);
+                yield return new UiDraw(UiKind.PanelShadow, shadow, image.Roundness, new Color(0, 0, 0, 30), default, null, default, 0, false);
             }
         }
         if (image.Color.A > 0) yield return new UiDraw(UiKind.Panel, area, image.Roundness, colour, default, null, default, 0, false);

@@ -23,7 +23,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _cutOut = new(cutOut: true);
     private readonly ShadowBlobs _shadows;
     private readonly ParticleSprites _particles;
-    private readonly LineTubes _lines;
     private readonly List<(float Depth, MeshRenderer Mesh)> _sorted = [];
     private Material _material;
     private LitShader _shader = null!;
@@ -37,7 +36,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _shadows = new ShadowBlobs(textures.SoftDot);
         _particles = new ParticleSprites(textures.SoftDot);
-        _lines = new LineTubes(meshes);
         _material = Raylib.LoadMaterialDefault();
         _plainShader = _material.Shader;
         Use(_solid);
@@ -67,9 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, m) in _sorted) DrawMesh(m);
         Use(_solid);
 
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
-        if (passes.HasFlag(RenderPasses.LineTubes))
-            foreach (var line in list.Lines) _lines.Draw(line, _material, _shader);
+        if (passes.HasFlag(RenderPasses.LineTubes)) LineTubes.Draw(list.Lines);
 
         BeginSoft();
         _particles.Draw(list, view);

@@ -102,7 +102,7 @@ public sealed class GoalReplay : Component
         {
             _goalInLive = true;
             _tail = 0;
-            _side = ball.c is { } net && net.GameObject.Tag == "PlayerTour" ? -1 : 1;
+            _side = ball.c is { } net && net.GameObject.Tag == Tags.PlayerTour ? -1 : 1;
         }
         _live.Record(actors);
         _tail += GameTime.FixedDeltaTime;
