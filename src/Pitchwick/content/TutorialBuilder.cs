@@ -72,5 +72,6 @@ public static class TutorialBuilder
         band.Color = Palette.AimLine;
         band.Enabled = false;
         pullHand.band = band;
+        placement.hand = pullHand;
     }
 }

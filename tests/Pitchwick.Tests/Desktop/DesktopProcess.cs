@@ -106,7 +106,8 @@ internal sealed class DesktopProcess : IDisposable
         }
     }
 
-    private int WaitForLine(Predicate<string> match, string described, int from)
+    /// <summary>Waits for a line that <paramref name="match"/> picks, as <see cref="WaitForLine(string, int)"/> does.</summary>
+    public int WaitForLine(Predicate<string> match, string described, int from = 0)
     {
         var waited = Stopwatch.StartNew();
         lock (_stdout)

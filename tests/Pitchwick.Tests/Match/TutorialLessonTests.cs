@@ -193,6 +193,9 @@ public sealed class TutorialLessonTests
     {
         using var run = Tutorial(frameSeconds);
         var hand = Hand(run);
+        var hint = run.Game.MainPanel().hint.GetComponent<UiRect>()!;
+        run.Runner.Step();
+        var hintBefore = hint.Resolve();
         var start = run.Host.Time.TimeSinceStart;
         Assert.True(run.Runner.RunUntil(() => hand.Showing, 12f), "no hand came");
         var waited = run.Host.Time.TimeSinceStart - start;
@@ -207,7 +210,11 @@ public sealed class TutorialLessonTests
         for (var t = 0f; t < 2 * hand.cycleSeconds; t += frameSeconds)
         {
             run.Runner.Step();
-            seen.Add(hand.hand.Resolve() is var r ? new Vector2(r.Center.X, r.Y) : default);
+            var handRect = hand.hand.Resolve();
+            seen.Add(new Vector2(handRect.Center.X, handRect.Y));
+            // The hint stays where it stood before the hand came, clear of it.
+            Assert.Equal(hintBefore, hint.Resolve());
+            Assert.False(hint.Resolve().Overlaps(handRect), $"the hint {hintBefore} covers the hand {handRect}");
             // The band the hand draws runs from the figure's home, back from the ball.
             Assert.True(hand.band!.Enabled);
             Assert.Equal(figure._origPos, hand.band.GetPosition(0));
