@@ -17,12 +17,16 @@ return args.FirstOrDefault() switch
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
-    BareClearLoop.Mode => BareClearLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
+    PlainDrawLoop.Mode => PlainDrawLoop.Run(Int(args[1]), Int(args[2]), args[3], Int(args[4]), Int(args[5]), Int(args[6])),
+    DrawStudy.Mode => DrawStudy.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
+    BareClearLoop.Mode => BareClearLoop.Run(Int(args[1]), Int(args[2]), args.Length > 3 ? Int(args[3]) : 0),
     _ => Usage(),
 };
 
+static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] [--side idle|new|practised|bot [--levels 1,5]] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }

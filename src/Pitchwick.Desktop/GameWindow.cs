@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pitchwick.Desktop.Audio;
 using Pitchwick.Desktop.Input;
 using Pitchwick.Desktop.Rendering;
@@ -23,14 +24,16 @@ internal static class GameWindow
         // The start-up scene switches the game's log off for players; a developer's run keeps it.
         GameLog.Verbose = options.Verbose;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var frameTimes = FrameTimes.FromEnvironment();
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The display's refresh paces the frames where it can (a measured run goes as fast as it
+        // can), and the frame-rate cap where it cannot.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (frameTimes == null ? ConfigFlags.VSyncHint : 0));
         var size = options.Size ?? DefaultSize;
         Raylib.InitWindow(size.Width, size.Height, Title);
         display.Dispose();
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var frameTimes = FrameTimes.FromEnvironment();
         var sceneLines = SceneLines.FromEnvironment();
         var watchLines = WatchLines.FromEnvironment();
         var slowFrames = SlowFrames.FromEnvironment();
@@ -49,15 +52,20 @@ internal static class GameWindow
         {
             InputFeed.Feed(host);
             host.LoadSceneNow(game.FirstScene);
+            var frameStart = Stopwatch.GetTimestamp();
+            var paintedLast = false;
             for (var frame = 1; ; frame++)
             {
                 var wanted = frameTimes != null ? FrameTimes.Uncapped : host.Time.TargetFrameRate > 0 ? host.Time.TargetFrameRate : DefaultFrameRate;
                 if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
 
+                var start = Stopwatch.GetTimestamp();
+                var elapsed = Stopwatch.GetElapsedTime(frameStart, start).TotalSeconds;
+                frameStart = start;
                 var closing = Raylib.WindowShouldClose();
                 InputFeed.Feed(host);
                 if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
-                host.Frame(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+                host.Frame(MathF.Min((float)elapsed, LongestFrame));
                 // What the game made since the last frame, here or on worker threads, reaches the
                 // GPU and the sound device before anything is drawn or played with it.
                 painter.UploadMade();
@@ -66,8 +74,22 @@ internal static class GameWindow
                 wishes.Apply(host);
                 var last = closing || host.QuitRequested || frame == options.Frames;
 
+                // Whether the machine holds the frame rate with smoothing is judged from painted frames that follow each other.
+                var smooth = !paintedLast || elapsed <= 0 ? smoothing.Enabled : smoothing.Observe((int)Math.Round(1 / elapsed), frameRate);
+                var changed = painter.Prepare(host, smooth);
+                // A picture the same as the one on show is not painted again: the frame only waits
+                // for its turn, takes the input and goes on. A measured run paints every frame.
+                if (!changed && !last && frameTimes == null && frame > 1)
+                {
+                    paintedLast = false;
+                    slowFrames?.Wait();
+                    Raylib.PollInputEvents();
+                    RestOfFrame(start, frameRate);
+                    continue;
+                }
+                paintedLast = true;
                 Raylib.BeginDrawing();
-                painter.Paint(host, smoothing.Observe(Raylib.GetFPS(), frameRate));
+                painter.Paint();
                 // A picture that cannot be written is reported after the final save, which matters more.
                 if (last && options.Screenshot is { } path) screenshotFailed = !Screenshot.Save(path);
                 slowFrames?.Wait();
@@ -92,6 +114,14 @@ internal static class GameWindow
         if (!screenshotFailed) return 0;
         Console.Error.WriteLine($"Pitchwick: could not write the screenshot {options.Screenshot}");
         return 1;
+    }
+
+    /// <summary>Sleeps out the rest of a frame that began at <paramref name="start"/>, as raylib's own frame-rate cap does for a painted one.</summary>
+    private static void RestOfFrame(long start, int frameRate)
+    {
+        if (frameRate <= 0) return;
+        var left = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 
     /// <summary>

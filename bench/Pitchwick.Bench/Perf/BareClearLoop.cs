@@ -12,9 +12,11 @@ public static class BareClearLoop
 {
     public const string Mode = "--bare-clear";
 
-    public static int Run(int warmUpFrames, int frames)
+    /// <summary>Clears and presents <paramref name="frames"/> frames after a warm-up, at <paramref name="frameRate"/> (0 for as fast as it goes).</summary>
+    public static int Run(int warmUpFrames, int frames, int frameRate = 0)
     {
         BareWindow.Open("Pitchwick bare window");
+        Raylib.SetTargetFPS(frameRate);
         var times = new double[frames];
         var last = Stopwatch.GetTimestamp();
         for (var i = -warmUpFrames; i < frames; i++)

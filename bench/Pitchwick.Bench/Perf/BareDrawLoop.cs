@@ -38,13 +38,14 @@ public static unsafe class BareDrawLoop
     private static double[] Draw(int warmUpFrames, int frames)
     {
         using var meshes = new PrimitiveMeshes();
+        using var shapes = new ShapeMeshes();
         using var textures = new TextureLibrary(GameAssets.CreateTable());
         using var fonts = new FontSet();
         using var solid = new LitShader(cutOut: false);
         using var cutOut = new LitShader(cutOut: true);
         using var smoothing = new EdgeSmoothing();
         var material = Raylib.LoadMaterialDefault();
-        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, textures, fonts));
+        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, shapes, textures, fonts));
 
         var times = new double[frames];
         var last = Stopwatch.GetTimestamp();
@@ -156,10 +157,10 @@ public static unsafe class BareDrawLoop
             case UiKind.Sprite:
                 Raylib.DrawTexturePro(d.Sprite, new Rectangle(0, 0, d.Sprite.Width, d.Sprite.Height), d.Area, System.Numerics.Vector2.Zero, 0, d.Colour);
                 break;
-            case UiKind.Panel when d.Roundness <= 0:
+            case UiKind.Panel or UiKind.PanelShadow when d.Roundness <= 0:
                 Raylib.DrawRectangleRec(d.Area, d.Colour);
                 break;
-            case UiKind.Panel:
+            case UiKind.Panel or UiKind.PanelShadow:
                 Raylib.DrawRectangleRounded(d.Area, d.Roundness, 0, d.Colour);
                 break;
             default:

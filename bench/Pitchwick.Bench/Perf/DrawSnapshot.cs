@@ -20,7 +20,8 @@ internal sealed record LineDraw(Color Colour, (Mesh Mesh, Matrix4x4 Matrix)[] Pa
 /// <summary>A soft sprite on four corners, with its tint.</summary>
 internal readonly record struct SoftQuad(Vector3 A, Vector3 B, Vector3 C, Vector3 D, Color Tint);
 
-internal enum UiKind { Panel, Sprite, Text }
+/// <summary>What a UI draw is; a panel's shadow is one of the layers the game lays under a panel.</summary>
+internal enum UiKind { Panel, PanelShadow, Sprite, Text }
 
 /// <summary>One UI draw: a rounded panel, a sprite, or one line of text as native UTF-8.</summary>
 internal readonly record struct UiDraw(UiKind Kind, Rectangle Area, float Roundness, Color Colour, Texture2D Sprite, byte[]? Text, Font Font, float Size, bool Shadow);
@@ -52,7 +53,7 @@ internal sealed class DrawSnapshot
 
     public required List<UiDraw> Ui { get; init; }
 
-    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, TextureLibrary textures, FontSet fonts)
+    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, ShapeMeshes shapes, TextureLibrary textures, FontSet fonts)
     {
         var list = new DrawList();
         list.Gather(host);
@@ -64,7 +65,7 @@ internal sealed class DrawSnapshot
             View = view,
             Light = list.Light ?? new SceneLight(),
             Background = camera.Background,
-            Meshes = [.. list.Opaque.Concat(seeThrough).Select(m => Mesh(m, meshes, textures))],
+            Meshes = [.. list.Opaque.Concat(seeThrough).Select(m => Mesh(m, meshes, shapes, textures))],
             OpaqueCount = list.Opaque.Count,
             Shadows = [.. list.Casters.Select(Shadow)],
             Lines = [.. list.Lines.Select(l => new LineDraw(RaylibConvert.ToRaylib(l.Color), [.. PartsOf(l, meshes)]))],
@@ -73,9 +74,10 @@ internal sealed class DrawSnapshot
         };
     }
 
-    private static MeshDraw Mesh(MeshRenderer m, PrimitiveMeshes meshes, TextureLibrary textures)
+    private static MeshDraw Mesh(MeshRenderer m, PrimitiveMeshes meshes, ShapeMeshes shapes, TextureLibrary textures)
     {
-        var part = meshes.For(m.Mesh);
+        // The game's own shapes (the crowd) are drawn as themselves, so the floor draws every triangle the game does.
+        var part = m.Shape is { } shape ? shapes.For(shape) : meshes.For(m.Mesh);
         return new MeshDraw(part.Mesh, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix), RaylibConvert.ToRaylib(m.Color), textures.For(m.Texture), m.Unlit);
     }
 
@@ -161,7 +163,7 @@ internal sealed class DrawSnapshot
             {
                 var grow = layer * 1.5f * scale;
                 var shadow = new Rectangle(area.X - grow, area.Y - grow + layer * 2f * scale, area.Width + 2 * grow, area.Height + 2 * grow);
-                yield return new UiDraw(UiKind.Panel, shadow, image.Roundness, new Color(0, 0, 0, 30), default, null, default, 0, false);
+                yield return new UiDraw(UiKind.PanelShadow, shadow, image.Roundness, new Color(0, 0, 0, 30), default, null, default, 0, false);
             }
         }
         if (image.Color.A > 0) yield return new UiDraw(UiKind.Panel, area, image.Roundness, colour, default, null, default, 0, false);

@@ -44,21 +44,32 @@ public sealed class GameWindowRuns : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-perf-").FullName;
 
-    /// <summary>A returning player's save, written by the game's own start-up: the tutorial done, the measured level.</summary>
+    /// <summary>
+    /// A returning player's save, written by the game's own start-up: the tutorial done, the measured
+    /// level, and coins enough for every match the measurements start.
+    /// </summary>
     public GameWindowRuns() => GameBoot.WriteSave(DataFolder, PlaySession.Seed, d =>
     {
         d.playtutorial = false;
         d.Level = PlaySession.Level;
+        d.TotalCoin = PlentyOfCoins;
     });
 
-    private string DataFolder => Path.Combine(_folder, "data");
+    private const int PlentyOfCoins = 100_000;
 
-    public GameWindowRun Run(int frames)
+    /// <summary>The save's folder, for a run of the game started elsewhere.</summary>
+    public string DataFolder => Path.Combine(_folder, "data");
+
+    /// <summary>A run of <paramref name="frames"/> frames in a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public GameWindowRun Run(int frames, int width = BareWindow.Width, int height = BareWindow.Height)
     {
         var times = Path.Combine(_folder, "frames.txt");
         var run = ChildProcess.Run("Pitchwick.Desktop.dll",
-            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder],
-            new Dictionary<string, string> { [FrameTimes.Variable] = times });
+            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder,
+                "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}")],
+            new Dictionary<string, string> { [FrameTimes.Variable] = times },
+            // A large window on a busy software GL can take a quarter of a second a frame.
+            TimeSpan.FromSeconds(90 + frames * (double)width * height / (3840 * 2160) * 0.25));
         if (run.ExitCode != 0) throw new InvalidOperationException($"the game exited with {run.ExitCode}: {run.Errors}");
         var first = run.Output.First(o => o.Line == FrameTimes.FirstFrame).At;
         var startup = run.Output.Where(o => o.Line == FrameTimes.CompletePrefix + GameScenes.FirstScene).Select(o => (TimeSpan?)o.At).FirstOrDefault();

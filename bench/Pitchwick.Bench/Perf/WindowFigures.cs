@@ -22,6 +22,9 @@ public static class WindowFigures
     /// <summary>How far the game's peak memory may stand above the bare drawing loop's, which holds the same assets and a match.</summary>
     public const double MemoryHeadroomMb = 20;
 
+    /// <summary>How far the game's peak memory may stand above the plain drawing floor's, which holds the meshes, pictures and faces it draws.</summary>
+    public const double PlainMemoryHeadroomMb = 60;
+
     // The first frames of a match load the scene and compile the GL's shader variants for it.
     private const int DrawRounds = 4, MatchFrames = 420, SkippedMatchFrames = 120, BareWarmUpFrames = 60, BareFrames = 500;
     // Before the match come the start-up screen's three seconds and the menu's ten, in as many frames
@@ -92,6 +95,8 @@ public static class WindowFigures
         table.Add(new ResultRow(Drawing, "bare loop, same draws, median ms per frame", ResultTable.Format(Stats.Median(bareFrames.ToArray()), "F2")));
         table.Add(new ResultRow(Drawing, "bare window, clear and present only, median ms per frame", ResultTable.Format(Stats.Median(clearFrames.ToArray()), "F2")));
         table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
+        var plainPeakKb = PlainFloorFigures.Measure(table, game);
+        IdleCpuFigures.Measure(table, game.DataFolder);
 
         var gameStarts = new List<double>();
         var skies = new List<double>();
@@ -111,7 +116,11 @@ public static class WindowFigures
         table.AddAtMost(Startup, MenuAfterSwitch + $", median of {DrawRounds} (worst {ResultTable.Format(menuAfterSwitch.Max(), "F0")})", Stats.Median(menuAfterSwitch.ToArray()), MenuAfterSwitchBudgetMs, "F0");
         var barePeakMb = barePeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "bare drawing loop's peak resident memory (VmHWM), MB", ResultTable.Format(barePeakMb, "F0")));
+        var plainPeakMb = plainPeakKb / 1024.0;
+        table.Add(new ResultRow(Startup, "plain drawing floor's peak resident memory (VmHWM), 1280x720 match, MB", ResultTable.Format(plainPeakMb, "F0")));
         var gamePeakMb = gamePeakKb / 1024.0;
+        table.Add(new ResultRow(Startup, "game's peak resident memory in play against the plain floor, MB", ResultTable.Format(gamePeakMb, "F0"),
+            $"<= {ResultTable.Format(plainPeakMb + PlainMemoryHeadroomMb, "F0")} (plain + {PlainMemoryHeadroomMb:F0})", gamePeakMb <= plainPeakMb + PlainMemoryHeadroomMb));
         table.Add(new ResultRow(Startup, "game's peak resident memory in play (VmHWM), MB", ResultTable.Format(gamePeakMb, "F0"),
             $"<= {ResultTable.Format(barePeakMb + MemoryHeadroomMb, "F0")} (bare + {MemoryHeadroomMb:F0})", gamePeakMb <= barePeakMb + MemoryHeadroomMb));
     }

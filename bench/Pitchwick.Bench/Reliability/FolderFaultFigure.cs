@@ -19,7 +19,8 @@ public static class FolderFaultFigure
     private static readonly DateTime Now = new(2026, 6, 1, 12, 0, 0);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private static readonly string[] Names = ["Data", "Data.bak", Preferences.FileName, "Data.tmp", "Data.bak.tmp", "preferences.json.tmp", DataFolderLock.FileName];
+    private static readonly string[] Names =
+        ["Data", "Data.bak", Preferences.FileName, "Data.tmp", "Data.bak.tmp", "preferences.json.tmp", DataFolderLock.FileName, Pitchwick.Sdk.ProgressionLog.FileName];
 
     // Free pages left on the filled disk: none, then enough for one, two and three of the files a save writes.
     private static readonly int[] FreePages = [0, 1, 2, 3, 4];

@@ -42,6 +42,63 @@ internal sealed class DrawList
         GatherRoots(host.KeepAliveScene);
     }
 
+    /// <summary>Everything the 3D pass draws this list from, for the window of <paramref name="screen"/>.</summary>
+    public ulong Signature(ScreenInfo screen)
+    {
+        var hash = new PictureHash();
+        hash.Add(screen.Width);
+        hash.Add(screen.Height);
+        if (Camera is { } camera)
+        {
+            hash.Add(camera.ViewPosition);
+            hash.Add(camera.ViewRotation);
+            hash.Add(camera.VerticalFieldOfView(screen));
+            hash.Add(camera.NearPlane);
+            hash.Add(camera.FarPlane);
+            hash.Add(camera.Background);
+        }
+        if (Light is { } light)
+        {
+            hash.Add(light.Direction);
+            hash.Add(light.SunColor);
+            hash.Add(light.Ambient);
+        }
+        AddMeshes(ref hash, Opaque);
+        AddMeshes(ref hash, SeeThrough);
+        foreach (var line in Lines)
+        {
+            hash.Add(line.Color);
+            hash.Add(line.Width);
+            hash.Add(line.PositionCount);
+            for (var i = 0; i < line.PositionCount; i++) hash.Add(line.GetPosition(i));
+        }
+        foreach (var effect in Particles)
+        {
+            hash.Add(effect.Color);
+            hash.Add(effect.Size);
+            foreach (var p in effect.Alive)
+            {
+                hash.Add(p.Position);
+                hash.Add(p.Age);
+                hash.Add(p.Life);
+            }
+        }
+        return hash.Value;
+    }
+
+    private static void AddMeshes(ref PictureHash hash, List<MeshRenderer> meshes)
+    {
+        hash.Add(meshes.Count);
+        foreach (var m in meshes)
+        {
+            hash.Add((int)m.Mesh);
+            hash.Add(m.Color);
+            hash.Add(m.Texture);
+            hash.Add(m.Unlit);
+            hash.Add(m.WorldMatrix);
+        }
+    }
+
     private void GatherRoots(Scene scene)
     {
         var roots = scene.Roots;

@@ -10,46 +10,49 @@ namespace Pitchwick.Desktop.Rendering;
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
+    // The picture is read texel by texel (it is drawn at the window's size), which a software GL
+    // does far more cheaply than filtered reads at worked-out coordinates.
     private const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec2 texel;
         out vec4 finalColor;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
         void main()
         {
-            vec4 centre = texture(texture0, fragTexCoord);
-            vec3 up = texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb;
-            vec3 down = texture(texture0, fragTexCoord - vec2(0.0, texel.y)).rgb;
-            vec3 right = texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb;
-            vec3 left = texture(texture0, fragTexCoord - vec2(texel.x, 0.0)).rgb;
-            float m = luma(centre.rgb), n = luma(up), s = luma(down), e = luma(right), w = luma(left);
+            // The picture keeps its bottom row first, as the screen counts its rows.
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
+            vec3 up = texelFetch(texture0, ivec2(at.x, min(at.y + 1, last.y)), 0).rgb;
+            vec3 down = texelFetch(texture0, ivec2(at.x, max(at.y - 1, 0)), 0).rgb;
+            vec3 right = texelFetch(texture0, ivec2(min(at.x + 1, last.x), at.y), 0).rgb;
+            vec3 left = texelFetch(texture0, ivec2(max(at.x - 1, 0), at.y), 0).rgb;
+            float m = luma(centre), n = luma(up), s = luma(down), e = luma(right), w = luma(left);
             float hi = max(max(max(n, s), max(e, w)), m);
             float lo = min(min(min(n, s), min(e, w)), m);
             float range = hi - lo;
-            // Grass grain and soft shading stay as they are; only real edges are touched.
-            if (range < max(0.08, hi * 0.2)) { finalColor = centre; return; }
+            // Grass grain and soft shading stay as they are; only real edges are touched. The view
+            // covers the whole screen: what see-through things left in the picture's alpha must not
+            // let the last frame's screen show through.
+            if (range < max(0.08, hi * 0.2)) { finalColor = vec4(centre, 1.0); return; }
             bool vertical_step = abs(n + s - 2.0 * m) >= abs(e + w - 2.0 * m);
             vec3 other = vertical_step
                 ? (abs(n - m) >= abs(s - m) ? up : down)
                 : (abs(e - m) >= abs(w - m) ? right : left);
             float stand_out = clamp(abs(0.25 * (n + s + e + w) - m) / range, 0.0, 1.0);
             float amount = 0.5 * stand_out * stand_out * (3.0 - 2.0 * stand_out);
-            finalColor = vec4(mix(centre.rgb, other, amount), centre.a);
+            finalColor = vec4(mix(centre, other, amount), 1.0);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _texel;
     private RenderTexture2D _target;
 
     public EdgeSmoothing()
     {
         _shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 
     /// <summary>Sends what is drawn next into an off-screen picture of the window's size.</summary>
@@ -63,12 +66,20 @@ internal sealed class EdgeSmoothing : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
+    /// <summary>The off-screen picture is of this size and holds what was drawn into it last.</summary>
+    public bool Holds(int width, int height) => _target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height;
+
     /// <summary>Puts the smoothed picture on the screen.</summary>
     public void End()
     {
         Raylib.EndTextureMode();
+        Show();
+    }
+
+    /// <summary>Puts the picture last drawn off-screen on the screen again, smoothed.</summary>
+    public void Show()
+    {
         var texture = _target.Texture;
-        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / texture.Width, 1f / texture.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
         // Render targets keep their bottom row first.
         Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);

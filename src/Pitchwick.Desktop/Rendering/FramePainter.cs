@@ -20,6 +20,9 @@ internal sealed class FramePainter : IDisposable
     private readonly UiRenderer _ui;
     private readonly DrawList _list = new();
     private SceneView? _view;
+    private GameHost? _host;
+    private bool _smooth, _painted;
+    private ulong _sceneKey, _pictureKey, _paintedScene, _paintedPicture;
 
     /// <param name="assets">The game's pictures.</param>
     /// <param name="fonts">The UI's faces, which the painter owns from now on (made early, they rasterise while the window opens); new ones when none are given.</param>
@@ -53,21 +56,68 @@ internal sealed class FramePainter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Gathers what this frame shows and answers whether that differs from the last picture
+    /// painted: when it does not, the window may keep showing that one.
+    /// </summary>
     /// <param name="host">The game whose scenes are drawn.</param>
     /// <param name="smoothEdges">Anti-alias the 3D view (the UI has smooth edges of its own).</param>
-    public void Paint(GameHost host, bool smoothEdges)
+    public bool Prepare(GameHost host, bool smoothEdges)
     {
+        _host = host;
         _list.Gather(host);
+        // Only the 3D view has edges to smooth: a scene without a camera is sky and UI.
+        _smooth = smoothEdges && _list.Camera != null && Passes.HasFlag(RenderPasses.Smoothing);
+        var scene = new PictureHash();
+        scene.Add(_list.Camera != null ? _list.Signature(host.Screen) : 0UL);
+        scene.Add(host.Screen.Width);
+        scene.Add(host.Screen.Height);
+        scene.Add(_smooth);
+        scene.Add((int)Passes);
+        _sceneKey = scene.Value;
+        var whole = scene;
+        if (Passes.HasFlag(RenderPasses.Ui)) whole.Add(_ui.Signature(host));
+        _pictureKey = whole.Value;
+        return !_painted || _pictureKey != _paintedPicture;
+    }
+
+    /// <summary>
+    /// Paints what <see cref="Prepare"/> gathered. A 3D view that cannot have changed since the last
+    /// picture (the same camera, light and things in the same places) is not drawn again: the
+    /// smoothed view keeps the last one, and only what lies over it is painted anew.
+    /// </summary>
+    public void Paint()
+    {
+        var host = _host ?? throw new InvalidOperationException("nothing prepared to paint");
         var camera = _list.Camera;
         var view = camera != null ? SceneView : null;
-        // Only the 3D view has edges to smooth: a scene without a camera is sky and UI.
-        smoothEdges &= view != null;
-        if (smoothEdges) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
-        var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
-        view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon));
-        if (smoothEdges) view!.Smoothing.End();
-        _ui.Draw(host);
+        var kept = _smooth && _painted && _sceneKey == _paintedScene && view!.Smoothing.Holds(host.Screen.Width, host.Screen.Height);
+        if (kept)
+        {
+            view!.Smoothing.Show();
+        }
+        else
+        {
+            if (_smooth) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
+            var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
+            view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon), Passes);
+            if (_smooth) view!.Smoothing.End();
+        }
+        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host);
+        _painted = true;
+        _paintedScene = _sceneKey;
+        _paintedPicture = _pictureKey;
     }
+
+    /// <summary><see cref="Prepare"/> and <see cref="Paint()"/> in one, for a frame that is painted whatever it shows.</summary>
+    public void Paint(GameHost host, bool smoothEdges)
+    {
+        Prepare(host, smoothEdges);
+        Paint();
+    }
+
+    /// <summary>What is drawn: everything, unless a measurement leaves a part out.</summary>
+    public RenderPasses Passes { get; set; } = RenderPasses.All;
 
     /// <summary>The sky gradient from a background colour; needs nothing made first. Returns the colour at the horizon.</summary>
     public static EngineColor Sky(EngineColor background, int width, int height)

@@ -11,6 +11,9 @@ internal sealed class ClipStack
 {
     private readonly List<ScreenRect> _clips = [];
 
+    /// <summary>While set, the rectangles are kept and raylib's scissor is left alone.</summary>
+    public bool Silent { get; set; }
+
     /// <summary>Whether anything drawn now can show: no clip, or one with an area.</summary>
     public bool Visible => _clips.Count == 0 || _clips[^1] is { Width: > 0, Height: > 0 };
 
@@ -18,12 +21,13 @@ internal sealed class ClipStack
     {
         var clip = _clips.Count == 0 ? area : Intersect(_clips[^1], area);
         _clips.Add(clip);
-        Apply(clip);
+        if (!Silent) Apply(clip);
     }
 
     public void Pop()
     {
         _clips.RemoveAt(_clips.Count - 1);
+        if (Silent) return;
         if (_clips.Count > 0) Apply(_clips[^1]);
         else Raylib.EndScissorMode();
     }

@@ -18,13 +18,32 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
     private readonly ClipStack _clips = new();
-    private float _textScale = 1f;
+    // While set, the walk adds what it would draw to _hash and draws nothing.
+    private bool _hashing;
+    private PictureHash _hash;
+    private ScreenInfo _screen = null!;
 
     public void Draw(GameHost host)
     {
-        _textScale = host.Screen.TextScale;
+        _screen = host.Screen;
         if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
         DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
+    }
+
+    /// <summary>Everything <see cref="Draw"/> would draw now, by the same walk: the same fingerprint, the same picture.</summary>
+    public ulong Signature(GameHost host)
+    {
+        _hashing = _clips.Silent = true;
+        _hash = new PictureHash();
+        try
+        {
+            Draw(host);
+        }
+        finally
+        {
+            _hashing = _clips.Silent = false;
+        }
+        return _hash.Value;
     }
 
     private void DrawAll(IReadOnlyList<GameObject> objects, float scale, int depth, float alpha, UiPlacement placement)
@@ -53,19 +72,42 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
                     area = inner.Apply(rect.Resolve());
                 }
                 if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen, look);
-                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale * _textScale, seen);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale, seen);
                 masked = o.GetComponent<UiMask>() != null;
                 if (masked) _clips.Push(area);
+                if (masked && _hashing) AddArea(area);
             }
             if (_clips.Visible) DrawAll(o.Children, scale, depth + 1, seen, inner);
             if (masked) _clips.Pop();
         }
     }
 
+    private void AddArea(ScreenRect area)
+    {
+        _hash.Add(area.X);
+        _hash.Add(area.Y);
+        _hash.Add(area.Width);
+        _hash.Add(area.Height);
+    }
+
     private void DrawImage(UiImage image, ScreenRect area, float scale, float alpha, ButtonLook.State look)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
+        if (_hashing)
+        {
+            AddArea(area);
+            _hash.Add(fill);
+            _hash.Add(scale);
+            _hash.Add(alpha);
+            _hash.Add((int)look);
+            _hash.Add(image.Roundness);
+            _hash.Add(image.Color);
+            _hash.Add(image.Sprite);
+            _hash.Add(image.Sprite is { } shown && pictures.Holds(shown));
+            _hash.Add(image.Outline ?? Engine.Rendering.Color.Clear);
+            return;
+        }
         var roundness = Math.Clamp(image.Roundness, 0f, 1f);
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         var clipped = fill < 1f;
@@ -113,9 +155,21 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     {
         var opacity = label.Color.A * alpha;
         if (opacity <= 0 || label.Text.Length == 0) return;
+        if (_hashing)
+        {
+            AddArea(area);
+            _hash.Add(label.Text);
+            _hash.Add(label.Bold);
+            _hash.Add(_screen.TextSize(label.FontSize) * scale * MathF.Abs(label.Transform.LossyScale.Y));
+            _hash.Add(label.Color);
+            _hash.Add(alpha);
+            _hash.Add((int)label.Align);
+            _hash.Add(label.Shadow);
+            return;
+        }
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         // Text grows with the transform like its rectangle does, and with popping parents too.
-        var size = MathF.Max(1f, label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
+        var size = MathF.Max(1f, _screen.TextSize(label.FontSize) * scale * MathF.Abs(label.Transform.LossyScale.Y));
         var text = LabelText.For(label, font, size);
         var lines = text.Lines;
         // A text wider than its rectangle shrinks to fit rather than run into its neighbours; the

@@ -18,8 +18,11 @@ public sealed class BootScene : SceneDefinition
 {
     public const int IdleSecondsPerCoin = 60;
 
-    /// <summary>The large text size: 30 % larger reads from further off and still fits the HUD's boxes.</summary>
-    public const float LargeTextScale = 1.3f;
+    /// <summary>
+    /// The large text size: 30 % larger reads from further off and still fits the HUD's boxes; no
+    /// text grows by more than 10 reference pixels, so headings keep clear of what is around them.
+    /// </summary>
+    public const float LargeTextScale = 1.3f, LargeTextMostGrowth = 10f;
 
     public override string Name => "Boot";
 
@@ -28,7 +31,8 @@ public sealed class BootScene : SceneDefinition
         RunWideEffects.Build(scene);
         // Before anything else shows, so the window takes the player's shape and sound; after the
         // frame-rate readout, which it shows or hides.
-        scene.CreateObject("Settings").AddComponent<GameSettings>().largeTextScale = LargeTextScale;
+        var settings = scene.CreateObject("Settings").AddComponent<GameSettings>();
+        (settings.largeTextScale, settings.largeTextMostGrowth) = (LargeTextScale, LargeTextMostGrowth);
         scene.CreateObject("PickedStadium").AddComponent<PickedStadium>();
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();

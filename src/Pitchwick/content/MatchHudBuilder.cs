@@ -10,6 +10,9 @@ namespace Pitchwick.Content;
 /// <summary>The match scene's panels: the HUD with its banner, prompt and hint, the result screen, the level panels and the pause screen.</summary>
 public static class MatchHudBuilder
 {
+    /// <summary>The tutorial hint's size in reference pixels: two lines.</summary>
+    public static readonly Vector2 HintSize = new(600, 84);
+
     public static UiManager Build(Scene scene)
     {
         var canvas = Fill(scene, "Canvas", null);
@@ -56,10 +59,13 @@ public static class MatchHudBuilder
         if (scene.Name == MatchScene.Tutorial) bet.SetActive(false);
 
         // The user's side plays from the left, so the AI's goal, the one to score in, is on the right.
-        panel.hint = Element(scene, "Hint", root, anchor: Bottom, offset: new Vector2(0, -180), size: new Vector2(620, 96));
+        // Where it stands is the tutorial's to decide, clear of the figures (see the tutorial builder).
+        panel.hint = Element(scene, "Hint", root, anchor: Bottom, offset: new Vector2(0, -14), size: HintSize);
         Panel(panel.hint, Palette.HudPanel, roundness: 0.4f);
-        Label(scene, "HintText", panel.hint, text: "Pull a blue player back and let go!", fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 10), size: new Vector2(600, 38));
-        Label(scene, "HintGoal", panel.hint, text: "Score in the red team's goal on the right \u2192", fontSize: 24, color: Palette.HudAccent, anchor: Bottom, offset: new Vector2(0, -10), size: new Vector2(600, 36));
+        panel.hintPull = Label(scene, "HintText", panel.hint, text: "Pull the marked player back and let go!", fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 8), size: new Vector2(580, 36)).GameObject;
+        panel.ownNetNote = Label(scene, "OwnNetNote", panel.hint, text: "That was your own net: the ball goes back.", fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 8), size: new Vector2(580, 36)).GameObject;
+        panel.ownNetNote.SetActive(false);
+        Label(scene, "HintGoal", panel.hint, text: "Score in the goal on the right \u2192", fontSize: 24, color: Palette.HudAccent, anchor: Bottom, offset: new Vector2(0, -8), size: new Vector2(580, 34));
 
         panel.startGameObj = StartPrompt(scene, root);
         panel.goalImg = Banner(scene, root);

@@ -13,5 +13,9 @@ public sealed class MatchScene(string name) : SceneDefinition
 
     public override string Name => name;
 
-    public override void Build(Scene scene) => MatchSceneBuilder.Build(scene);
+    public override void Build(Scene scene)
+    {
+        if (name == Tutorial) TutorialBuilder.Build(scene);
+        else MatchSceneBuilder.Build(scene);
+    }
 }

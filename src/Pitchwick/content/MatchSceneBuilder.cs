@@ -14,13 +14,19 @@ namespace Pitchwick.Content;
 /// </summary>
 public static class MatchSceneBuilder
 {
+    /// <summary>What a match scene is built of, for the builders that add to it.</summary>
+    public sealed record MatchSceneParts(Camera Camera, PlayerTuning Tuning, GameObject UserSide, GameObject AiSide, Ball Ball, MainPanel Hud);
+
     public const int GoalCount = 3;
 
     /// <summary>The match scene, each side's figures on <see cref="PitchLayout.UserHomes"/>.</summary>
-    public static void Build(Scene scene) => Build(scene, UserHomes);
+    public static MatchSceneParts Build(Scene scene) => Build(scene, UserHomes);
 
-    /// <summary>A match scene whose user side stands on <paramref name="userHomes"/>, keeper first, and the AI's on their mirror image.</summary>
-    public static void Build(Scene scene, IReadOnlyList<Vector2> userHomes)
+    /// <summary>
+    /// A match scene whose user side stands on <paramref name="userHomes"/>, keeper first, and the
+    /// AI's on the mirror image of <paramref name="aiHomes"/>, the user's homes unless given.
+    /// </summary>
+    public static MatchSceneParts Build(Scene scene, IReadOnlyList<Vector2> userHomes, IReadOnlyList<Vector2>? aiHomes = null)
     {
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
@@ -34,8 +40,8 @@ public static class MatchSceneBuilder
         var (camera, virtualCam) = Cameras(scene, poses);
         var crowd = PitchBuilder.Build(scene, camera, PickedStadium.Current);
         var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
-        var aiSide = TeamBuilder.BuildAiSide(scene, tuning, userHomes);
-        var ball = Ball(scene, tuning.ball);
+        var aiSide = TeamBuilder.BuildAiSide(scene, tuning, aiHomes ?? userHomes);
+        var ball = Ball(scene, tuning.ball, TutorialLayout.BallSpot(userHomes));
         main.uiManager = MatchHudBuilder.Build(scene);
         var result = main.uiManager.resultPanel;
         (result.jingleSource, result.winJingle, result.loseJingle, result.countSound) =
@@ -77,6 +83,7 @@ public static class MatchSceneBuilder
         shotGuide.line = arrow;
         shotGuide.ball = ball;
         shotGuide.players = players;
+        return new MatchSceneParts(camera, tuning, userSide, aiSide, ball, main.uiManager.mainPanel);
     }
 
     private static MainManager Managers(Scene scene)
@@ -112,7 +119,7 @@ public static class MatchSceneBuilder
         return (camera, virtualCam);
     }
 
-    private static Ball Ball(Scene scene, BallTuning tuning)
+    private static Ball Ball(Scene scene, BallTuning tuning, Vector2 tutorialSpot)
     {
         Transform Spot(string name, float x, float z, Vector3 facing)
         {
@@ -163,7 +170,7 @@ public static class MatchSceneBuilder
         ball.lostBelow = GroundTop - 2 * tuning.radius;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
-        ball.playerRespawnBall = Spot("TutorialBallSpot", TutorialBallSpot.X, TutorialBallSpot.Y, Vector3.UnitX);
+        ball.playerRespawnBall = Spot("TutorialBallSpot", tutorialSpot.X, tutorialSpot.Y, Vector3.UnitX);
         var (spot, facing) = (KickOffSpot, KickOffFacing);
         ball.right_corner_player = Spot("UserCornerRight", spot.X, spot.Y, new Vector3(facing.X, 0, facing.Y));
         ball.left_corner_player = Spot("UserCornerLeft", spot.X, -spot.Y, new Vector3(facing.X, 0, -facing.Y));

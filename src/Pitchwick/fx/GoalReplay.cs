@@ -103,7 +103,7 @@ public sealed class GoalReplay : Component
         {
             _goalInLive = true;
             _tail = 0;
-            _side = ball.c is { } net && net.GameObject.Tag == "PlayerTour" ? -1 : 1;
+            _side = ball.c is { } net && net.GameObject.Tag == Tags.PlayerTour ? -1 : 1;
             Host.Milestones.Mark(GoalMark);
         }
         _live.Record(actors);

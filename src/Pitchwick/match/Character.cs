@@ -176,8 +176,11 @@ public class Character : Component
         MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndPlayer);
         Game.ball.ShowCollisionParticle(collision.GetContact(0).Point);
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.checkBallVelocityFortutorial());
-        if (!isReserved) CollisionDetected();
+        if (!isReserved && BouncesOffBall) CollisionDetected();
     }
+
+    /// <summary>Whether a ball that hits this figure at rest sets it springing back through home, sending the ball on.</summary>
+    protected virtual bool BouncesOffBall => true;
 
     public void SetSpot(bool isActive)
     {

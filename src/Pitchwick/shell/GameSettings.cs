@@ -17,8 +17,8 @@ public sealed class GameSettings : Component
 
     public static GameSettings Instance = null!;
 
-    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size.</summary>
-    public float largeTextScale = 1.3f;
+    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size, and the most it adds to any one text, in reference pixels.</summary>
+    public float largeTextScale = 1.3f, largeTextMostGrowth = 10f;
 
     public int MusicVolume { get; private set; } = FullVolume;
 
@@ -130,6 +130,7 @@ public sealed class GameSettings : Component
         audio.Muted = Muted;
         Host.Screen.Fullscreen = Fullscreen;
         Host.Screen.TextScale = LargeText ? largeTextScale : 1f;
+        Host.Screen.MostTextGrowth = largeTextMostGrowth;
         FrameRateToggle.Instance.Show(ShowFrameRate);
     }
 

@@ -34,6 +34,11 @@ public sealed class StadiumLookTests
     public void Every_stadium_looks_its_own()
     {
         Assert.Equal(Stadiums.Count, Stadiums.Select(s => (s.look.sky, s.look.mowing, s.look.stands, s.look.crowdPicture)).Distinct().Count());
+        // Only the first stadium is built by the scenes the asset test walks: the others' pictures are checked here.
+        var table = GameAssets.CreateTable();
+        var kits = ContentAssets.Load<KitData>("kits.json");
+        Assert.All(Stadiums.SelectMany(s => new[] { s.look.mowing, s.look.crowdPicture }).Concat([kits.userPattern, kits.aiPattern]),
+            name => Assert.Equal(Pitchwick.Engine.Assets.AssetKind.Image, table.KindOf(name)));
     }
 
     [Theory]

@@ -72,6 +72,8 @@ public sealed class SaveLoadTests
         Assert.Contains($"\"{key}\"", f.LogLines[0]);
         if (keptAside) Assert.Equal(json, File.ReadAllText(Assert.Single(f.SetAside("corrupt"))));
         else Assert.Empty(f.SetAside("corrupt"));
+        // Until the first save replaces it whole, the file stays as it was: a crash now loses nothing.
+        Assert.Equal(json, File.ReadAllText(f.SaveFile));
     }
 
     [Theory]

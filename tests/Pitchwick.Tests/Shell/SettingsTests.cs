@@ -36,6 +36,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((100, 100, false, false, false, false, false), (s.MusicVolume, s.EffectsVolume, s.Muted, s.Fullscreen, s.ShowFrameRate, s.ColourBlind, s.LargeText));
         Assert.Equal(1f, runner.Host.Screen.TextScale);
         Assert.True(s.ShowShotGuide);
+        Assert.Equal(22f, runner.Host.Screen.TextSize(22));
         Assert.Equal((1f, 1f, false), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.False(runner.Host.Screen.Fullscreen);
         runner.Host.Shutdown();
@@ -62,6 +63,9 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(BootScene.LargeTextScale, runner.Host.Screen.TextScale);
         Tap(runner, "SettingsShotGuideSwitch");
         Assert.Equal("OFF", panel.shotGuideTxt.Text);
+        // Small print grows in full, a heading by no more than the limit.
+        Assert.Equal(22 * BootScene.LargeTextScale, runner.Host.Screen.TextSize(22), 0.001);
+        Assert.Equal(100 + BootScene.LargeTextMostGrowth, runner.Host.Screen.TextSize(100), 0.001);
         Assert.Equal((0.7f, 0.9f, true), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.True(runner.Host.Screen.Fullscreen);
         Assert.True(FrameRateToggle.Instance.IsShown);

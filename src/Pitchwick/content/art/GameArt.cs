@@ -19,16 +19,13 @@ internal static class GameArt
             .AddImage("grass-rings", () => TexturePainter.Grass(512, (u, v) => Band(Vector2.Distance(new Vector2(u * length, v * width), new Vector2(length, width) / 2) / 2.4f)))
             .AddImage("ball", () => TexturePainter.Ball(256, 512))
             .AddImage("net", () => TexturePainter.Net(256, 12))
-            .AddImage("kit-hoops", () => TexturePainter.ShirtBands(64, 6, across: true))
+            .AddImage("kit-hoops", () => TexturePainter.ShirtBands(64, 10, across: true))
             .AddImage("kit-stripes", () => TexturePainter.ShirtBands(64, 8, across: false))
             .AddImage(Logo, LogoPainter.Paint);
         foreach (var (name, design) in SpritePainter.Designs)
             table.AddImage(name, () => SpritePainter.Paint(design));
-        foreach (var stadium in ContentAssets.Load<StadiumList>("stadiums.json").stadiums)
-        {
-            var look = stadium.look;
-            table.AddImage(look.crowdPicture, () => TexturePainter.Swatches([.. CrowdShapes.Skins, .. look.crowdColors]));
-        }
+        foreach (var (name, shirts) in CrowdArt.Shirts)
+            table.AddImage(name, () => CrowdArt.Paint(shirts));
     }
 
     /// <summary>Alternate bands one unit of <paramref name="along"/> wide.</summary>
