@@ -6,7 +6,7 @@ namespace Pitchwick.Harness;
 
 /// <summary>
 /// A whole match played headless, for measurements: the AI at one level, the start prompt pressed
-/// whenever it shows, and an optional bot on the user's side. The match scene is "Main" or a
+/// whenever it shows, and an optional player of the user's side. The match scene is "Main" or a
 /// variant of the caller's.
 /// </summary>
 public sealed class HeadlessMatch : IDisposable
@@ -17,11 +17,17 @@ public sealed class HeadlessMatch : IDisposable
 
     /// <summary>A match on a throw-away data folder, or on <paramref name="dataFolder"/>, which the caller keeps.</summary>
     public HeadlessMatch(int seed, int level, bool withBot, SceneDefinition? variant = null, string? dataFolder = null)
+        : this(seed, level, withBot ? runner => new SelfPlayBot(runner) : null, variant, dataFolder)
+    {
+    }
+
+    /// <summary>A match whose user side <paramref name="hand"/> plays, or nobody when it is none.</summary>
+    public HeadlessMatch(int seed, int level, Func<HeadlessRunner, IUserHand>? hand, SceneDefinition? variant = null, string? dataFolder = null)
     {
         _level = level;
         SceneName = variant?.Name ?? MatchScene.Main;
         _run = MatchRun.Start(seed, prepare: d => d.Level = level, scene: SceneName, extra: variant, dataFolder: dataFolder);
-        Bot = withBot ? new SelfPlayBot(Runner) : null;
+        Hand = hand?.Invoke(Runner);
         Bind();
     }
 
@@ -30,7 +36,8 @@ public sealed class HeadlessMatch : IDisposable
 
     public HeadlessRunner Runner => _run.Runner;
 
-    public SelfPlayBot? Bot { get; }
+    /// <summary>Whoever plays the user's side; none for an idle side.</summary>
+    public IUserHand? Hand { get; }
 
     /// <summary>This match's controller, found once: it is read in every frame a benchmark times.</summary>
     public GameManager Game { get; private set; } = null!;
@@ -61,7 +68,7 @@ public sealed class HeadlessMatch : IDisposable
     public void Drive()
     {
         GameScenes.Autostart(Runner.Host);
-        Bot?.Tick();
+        Hand?.Tick();
     }
 
     /// <summary>The game's own frame, with the play time it adds.</summary>

@@ -9,7 +9,7 @@ namespace Pitchwick.Harness;
 /// on the nearest one, pulls it back away from the ball and lets go, so the player is flung through
 /// home into the ball towards the AI's goal. It plays through the pointer, as a person would.
 /// </summary>
-public sealed class SelfPlayBot(HeadlessRunner runner)
+public sealed class SelfPlayBot(HeadlessRunner runner) : IUserHand
 {
     /// <summary>How near the ball must be to a player's home before the bot shoots with it.</summary>
     public float Reach { get; init; } = 7f;

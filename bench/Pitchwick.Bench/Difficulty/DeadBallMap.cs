@@ -31,7 +31,7 @@ public static class DeadBallMap
     {
         var jobs = CommandOptions.Number(args, "--jobs", 1);
         var matches = CommandOptions.Number(args, "--matches", DifficultyTable.MatchesPerLevel);
-        var side = args.Contains("--idle") ? DifficultyTable.IdleSide : DifficultyTable.BotSide;
+        var side = args.Contains("--idle") ? UserSides.Idle : UserSides.NewPlayer;
         var levels = Array.IndexOf(args, "--levels") is var li and >= 0
             ? [.. args[li + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))]
             : AllLevels;
@@ -68,7 +68,7 @@ public static class DeadBallMap
     /// <summary>Child mode: plays one level and prints one line for each rest and each relaunch.</summary>
     public static int RunLevel(string[] args)
     {
-        var withBot = args[0] == DifficultyTable.BotSide;
+        var side = args[0];
         var level = int.Parse(args[1], CultureInfo.InvariantCulture);
         var matches = int.Parse(args[2], CultureInfo.InvariantCulture);
         GameLog.Enabled = false;
@@ -76,7 +76,8 @@ public static class DeadBallMap
         for (var seed = 1; seed <= matches; seed++)
         {
             // The same seeds as the difficulty table, so the two tell of the same matches.
-            using var match = new HeadlessMatch(seed * 7919 + level, level, withBot);
+            var matchSeed = seed * 7919 + level;
+            using var match = new HeadlessMatch(matchSeed, level, UserSides.Hand(side, matchSeed));
             var ball = match.Game.ball;
             var ballShown = false;
             float still = 0;

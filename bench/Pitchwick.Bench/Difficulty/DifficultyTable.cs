@@ -4,18 +4,15 @@ using Pitchwick.Bench.Perf;
 namespace Pitchwick.Bench.Difficulty;
 
 /// <summary>
-/// How hard each level is: seeded matches per level, the AI against an idle user side and against
-/// the self-play bot, each level's win rate with its 95 % interval, how long the AI takes to score,
-/// and how often a ball lay dead long enough to be relaunched. Each level runs in a child process
-/// of its own, several at once with --jobs; the figures do not depend on how many.
+/// How hard each level is: seeded matches per level, the AI against an idle user side, against a
+/// new player and against a practised one (see people.json), each level's win rate with its 95 %
+/// interval, how long the AI takes to score, how often a kick-off was punished by a quick goal of
+/// the other side, and how often a ball lay dead long enough to be relaunched. Each level runs in a
+/// child process of its own, several at once with --jobs; the figures do not depend on how many.
 /// </summary>
 public static class DifficultyTable
 {
     public const int MatchesPerLevel = 40;
-
-    public const string IdleSide = "idle";
-
-    public const string BotSide = "bot";
 
     private static readonly int[] Levels = [.. Enumerable.Range(1, 10)];
 
@@ -27,12 +24,14 @@ public static class DifficultyTable
         var matches = CommandOptions.Number(args, "--matches", MatchesPerLevel);
         var check = args.Contains("--check");
 
-        var idleRows = MeasureAll(IdleSide, matches, jobs);
-        var botRows = MeasureAll(BotSide, matches, jobs);
+        var idleRows = MeasureAll(UserSides.Idle, matches, jobs);
+        var newRows = MeasureAll(UserSides.NewPlayer, matches, jobs);
+        var practisedRows = MeasureAll(UserSides.PractisedPlayer, matches, jobs);
         Print("AI against an idle user side", idleRows);
-        Print("AI against the self-play bot", botRows);
+        Print("AI against the new player", newRows);
+        Print("AI against the practised player", practisedRows);
 
-        var verdicts = GradientCheck.Judge(idleRows, botRows);
+        var verdicts = GradientCheck.Judge(idleRows, newRows, practisedRows);
         foreach (var v in verdicts) Console.WriteLine($"{(v.Met ? "ok    " : "MISSED")}  {v.Text}");
         return check && verdicts.Any(v => !v.Met) ? 1 : 0;
     }
@@ -55,19 +54,20 @@ public static class DifficultyTable
     private static void Print(string title, LevelRow[] rows)
     {
         Console.WriteLine($"{title}: {rows[0].Matches} matches a level, at most {LevelMeasure.MaxPlaySeconds} s of play each");
-        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  dead_ball_relaunches");
+        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  kickoff_punished  dead_ball_relaunches  figure_off_pitch_frames");
         foreach (var r in rows)
         {
             var w = r.AiWinRate;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,20}",
+                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,16:F1}  {11,20}  {12,23}",
                 r.Level, $"{r.AiWins}/{r.Matches}", r.UserWins, 100 * w.Rate, 100 * w.Low, 100 * w.High,
-                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.DeadBallRelaunches));
+                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.KickOffsPunishedPer100, r.DeadBallRelaunches, r.OffPitchFrames));
         }
         var kickOffs = rows.Sum(r => r.KickOffs);
         var relaunches = rows.Sum(r => r.DeadBallRelaunches);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100)",
-            relaunches, kickOffs, kickOffs == 0 ? 0 : 100.0 * relaunches / kickOffs));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100); kick-offs punished within {3:F0} s: {4} ({5:F1} per 100)",
+            relaunches, kickOffs, kickOffs == 0 ? 0 : 100.0 * relaunches / kickOffs,
+            LevelMeasure.KickOffPunishSeconds, rows.Sum(r => r.KickOffsPunished), kickOffs == 0 ? 0 : 100.0 * rows.Sum(r => r.KickOffsPunished) / kickOffs));
         Console.WriteLine();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pitchwick.Engine.Core;
 using Pitchwick.Harness;
 
@@ -16,31 +17,49 @@ public static class LevelMeasure
     public const float MaxPlaySeconds = 240f;
 
     /// <summary>Child mode: prints the row of the level for its parent.</summary>
+    /// <summary>A goal this soon after a kick-off, by the side that did not kick off, punishes the kick-off.</summary>
+    public const float KickOffPunishSeconds = 3f;
+
     public static int Run(string[] args)
     {
-        var withBot = args[0] == DifficultyTable.BotSide;
+        var side = args[0];
         var level = int.Parse(args[1], CultureInfo.InvariantCulture);
         var matches = int.Parse(args[2], CultureInfo.InvariantCulture);
-        Console.WriteLine(Measure(level, withBot, matches).ToLine());
+        Console.WriteLine(Measure(level, side, matches).ToLine());
         return 0;
     }
 
     /// <summary>Matches that never saw an AI goal count at the time limit, so a weak level cannot look fast.</summary>
-    public static LevelRow Measure(int level, bool withBot, int matches)
+    public static LevelRow Measure(int level, string side, int matches)
     {
         GameLog.Enabled = false;
         double firstGoalTotal = 0;
-        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, relaunches = 0;
+        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, punished = 0, relaunches = 0, offPitchFrames = 0;
         for (var seed = 1; seed <= matches; seed++)
         {
-            using var match = new HeadlessMatch(seed * 7919 + level, level, withBot);
+            var matchSeed = seed * 7919 + level;
+            using var match = new HeadlessMatch(matchSeed, level, UserSides.Hand(side, matchSeed));
             var ballShown = false;
+            var userKickedOff = false;
+            var kickOffAt = float.NegativeInfinity;
+            int aiBefore = 0, userBefore = 0;
             while (!match.Over && match.PlaySeconds < MaxPlaySeconds)
             {
                 match.Frame();
-                var shown = match.Game.ball.GameObject.ActiveSelf;
-                if (shown && !ballShown) kickOffs++;
+                var playing = match.Game;
+                if (AnyFigureOffThePitch(playing)) offPitchFrames++;
+                var shown = playing.ball.GameObject.ActiveSelf;
+                if (shown && !ballShown)
+                {
+                    kickOffs++;
+                    // A kick-off rolls from the corners of the side that takes it.
+                    userKickedOff = playing.ball.Transform.Position.X < 0;
+                    kickOffAt = match.PlaySeconds;
+                }
                 ballShown = shown;
+                var (ai, user) = (playing.playerManager.goalsAgainst, playing.aiManager.goalsAgainst);
+                if (match.PlaySeconds - kickOffAt <= KickOffPunishSeconds && (userKickedOff ? ai > aiBefore : user > userBefore)) punished++;
+                (aiBefore, userBefore) = (ai, user);
             }
             var game = match.Game;
             firstGoalTotal += match.AiFirstGoalSeconds ?? MaxPlaySeconds;
@@ -50,6 +69,15 @@ public static class LevelMeasure
             else if (game.aiManager.goalsAgainst >= game.goalCount) userWins++;
             relaunches += game.ball.DeadBallRelaunches;
         }
-        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, relaunches);
+        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, punished, relaunches, offPitchFrames);
+    }
+
+    private static bool AnyFigureOffThePitch(GameManager game) =>
+        game.playerManager.playerList.Any(OffThePitch) || game.aiManager.aiList.Any(OffThePitch);
+
+    private static bool OffThePitch(Pitchwick.Mechanic.Character figure)
+    {
+        var p = figure.Transform.Position;
+        return !(PitchBounds.PastBoards(new Vector2(p.X, p.Z)) <= 0);
     }
 }

@@ -45,7 +45,7 @@ public sealed class PlaySession : IDisposable
     public ReadOnlySpan<Rigidbody> Bodies => _bodies;
 
     /// <summary>What has happened in play so far.</summary>
-    public PlayCounts Counts => _events.Counts with { UserReleases = _match.Bot?.Shots ?? 0 };
+    public PlayCounts Counts => _events.Counts with { UserReleases = _match.Hand?.Shots ?? 0 };
 
     /// <summary>What the person at the game does before a frame: the start prompt and the bot's move. It is not the game's work.</summary>
     public void BeforeFrame() => _match.Drive();

@@ -71,7 +71,7 @@ internal sealed class DrawList
                     Particles.Add(effect);
                     break;
                 case Camera camera:
-                    Camera ??= camera;
+                    if (Camera == null || camera.Depth > Camera.Depth) Camera = camera;
                     break;
                 case SceneLight light:
                     Light ??= light;

@@ -19,6 +19,7 @@ public sealed class AI : Character
     private Vector3 misVector;
     private float dragAmount;
     private float minMaxPercent;
+    private float reach;
 
     /// <summary>Length of the own-goal rays.</summary>
     private const float ShotRayLength = 100f;
@@ -31,10 +32,14 @@ public sealed class AI : Character
 
     public bool IsDragging => isDrag;
 
+    /// <summary>In the tutorial the opponent clears nothing: the ball only glances off its figures.</summary>
+    protected override bool BouncesOffBall => !DataManager._data.playtutorial;
+
     public override void Initialized()
     {
         base.Initialized();
         AIData = Side.LevelRow();
+        reach = _characterData.ClaimReach(AIData);
         misVector = new Vector3(AIData.missPercent, 0, AIData.missPercent);
         _turnDone = () => isDrag = true;
         // Home again with its spring off, it must sit there: a knock the ball gave it on the way
@@ -49,21 +54,22 @@ public sealed class AI : Character
     public override void OnUpdate()
     {
         var game = GameManager.Instance;
-        if (!game.isStartGame) return;
+        // The tutorial's opponent only stands in goal: the first goal is the player's to learn.
+        if (!game.isStartGame || DataManager._data.playtutorial) return;
         var ball = game.ball;
         var own = Transform.Position;
         ballPos = ball.Transform.Position with { Y = own.Y };
         var p = ball.GetBallTrack(0);
         distance = Vector3.Distance(_origPos, p with { Y = _origPos.Y });
 
-        if (!isReserved && distance <= AIData.detectSpot && Side.SelectedAi == null)
+        if (!isReserved && distance <= reach && Side.SelectedAi == null)
         {
             GameLog.Write(GameObject.Name + "***" + distance.ToString(CultureInfo.InvariantCulture) + "****" + AIData.detectSpot.ToString(CultureInfo.InvariantCulture));
             Side.SelectedAi = this;
             Drag();
         }
         if (!isDrag) return;
-        if (distance > AIData.detectSpot)
+        if (distance > reach)
         {
             ReturnToInitPos();
             return;
@@ -74,9 +80,11 @@ public sealed class AI : Character
         Transform.LookAt(ballPos + misVector, Vector3.UnitY);
         var pos = Transform.Position;
         var fwd = Transform.Forward;
-        // A wall behind the figure ends the pull early; the pull then counts as full.
-        var room = PullRoom(-fwd, dragAmount);
         curPos = pos - fwd * _characterData.DragSpeed * Time.DeltaTime;
+        // A wall behind the figure ends the pull early; the pull then counts as full. The room is
+        // measured the way the pull leads off home, which the re-aiming turns away from the facing.
+        var offset = curPos - _origPos;
+        var room = PullRoom(offset.LengthSquared() > 0 ? offset : -fwd, dragAmount);
         _joint.ConnectedAnchor = MirrorThroughHome(curPos);
         if (Vector3.Distance(curPos, _origPos) <= room)
         {

@@ -1,3 +1,5 @@
+using Pitchwick.Content.Sound;
+using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Scenes;
 using static Pitchwick.Content.UiKit;
 
@@ -10,7 +12,7 @@ namespace Pitchwick.Content;
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
-    public const string SceneName = "Menu";
+    public const string SceneName = SceneNames.Menu;
 
     public override string Name => SceneName;
 
@@ -38,5 +40,11 @@ public sealed class MenuScene : SceneDefinition
         menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.", "icon-trophy");
         back.settingsPanel = settings = SettingsBuilder.Build(scene, canvas);
         back.quitDialog = QuitDialogBuilder.Build(scene, canvas);
+
+        var music = scene.CreateObject("MenuMusic");
+        var source = music.AddComponent<AudioSource>();
+        (source.Kind, source.Volume) = (AudioKind.Music, 0.4f);
+        var tune = music.AddComponent<MusicLoop>();
+        (tune.source, tune.clip) = (source, MomentSounds.MenuMusicClip);
     }
 }

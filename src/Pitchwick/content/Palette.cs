@@ -17,6 +17,7 @@ public static class Palette
     public static readonly Color AiRing = Color.FromHex("#FF8A7ADD");
     public static readonly Color AimLine = Color.FromHex("#FFFFFFE6");
     public static readonly Color AimLineFullPull = Color.FromHex("#FF4A1CF2");
+    public static readonly Color ShotGuide = Color.FromHex("#FFF3A8A0");
 
     public static readonly Color HudPanel = Color.FromHex("#101623D9");
     public static readonly Color HudAccent = Color.FromHex("#FFCC3D");

@@ -36,8 +36,9 @@ public static class TeamBuilder
             var figure = Figure<T>(scene, parent, (keeper ? "Keeper" : "Player") + (i + 1), home, tuning.body, data);
             figure.goalkeeper = keeper;
             figure.GameObject.GetComponent<FigureKit>()!.goalkeeper = keeper;
-            // No walls end a pull: figures pass through the boards (see the match builder), and
-            // the reach the difficulty rows are tuned to holds beside them as well.
+            // A pull stops short of the boards and the goals' frames, which a released or knocked
+            // figure meets (see the match builder).
+            figure.wallLayer = LayerMask.Of(WallLayer, AiGoalLayer, UserGoalLayer);
             figure.Transform.LookAt(figure.Transform.Position + new Vector3(faceTowards, 0, 0));
         }
         return parent;
@@ -54,6 +55,9 @@ public static class TeamBuilder
         rb.LinearDrag = body.linearDrag;
         rb.UseGravity = false;
         rb.LockHeight = true;
+        // A flick or a knock can carry a figure at the ball's speeds, a body's width a step: swept,
+        // it meets the boards instead of sinking into them.
+        rb.ContinuousCollision = true;
         rb.KeepUpright = true;
         var capsule = o.AddComponent<CapsuleCollider>();
         capsule.Radius = body.radius;
@@ -118,5 +122,6 @@ public static class TeamBuilder
         force = d.force,
         playerMoveSpot = d.playerMoveSpot,
         DragSpeed = d.DragSpeed,
+        claimReach = d.claimReach,
     };
 }

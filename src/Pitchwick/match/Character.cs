@@ -26,7 +26,7 @@ public class Character : Component
     public Transform? spotPos;
     public bool goalkeeper;
 
-    /// <summary>The walls' layers: a pull stops short of them.</summary>
+    /// <summary>The boards' layers: a pull stops a body's radius short of them.</summary>
     public int wallLayer;
 
     private float _radius;
@@ -62,6 +62,36 @@ public class Character : Component
     }
 
     public void BackToMainPos() => Transform.Position = _origPos;
+
+    /// <summary>How far the figure stands from home across the pitch, as a share of its longest pull: 0 at home, 1 at a full pull.</summary>
+    public float PullShare
+    {
+        get
+        {
+            var p = Transform.Position;
+            var longest = _characterData.playerMoveSpot;
+            var pull = new Vector2(p.X - _origPos.X, p.Z - _origPos.Z).Length();
+            return longest > 0 ? Math.Clamp(pull / longest, 0f, 1f) : 1f;
+        }
+    }
+
+    /// <summary>
+    /// Ends a pull that a goal cut off, where the release could not come: the figure stands at home
+    /// as after a shot, solid, on its full spring, anchored home, with no ring or aim line. Left as
+    /// it was, it stayed a trigger on no spring through the next kick-off, and the ball passed
+    /// through it.
+    /// </summary>
+    public void EndInterruptedPull()
+    {
+        if (!goalkeeper && OwnCollider is { } c) c.IsTrigger = false;
+        SetSpot(false);
+        _line.Enabled = false;
+        _joint.Spring = _characterData.force;
+        _joint.ConnectedAnchor = _origPos;
+        _flingStepsLeft = 0;
+        StopMoving();
+        isReserved = false;
+    }
 
     public void DisableJoint()
     {
@@ -142,12 +172,15 @@ public class Character : Component
 
     public override void OnCollisionBegin(in Collision collision)
     {
-        if (collision.Tag != "Ball") return;
+        if (collision.Tag != Tags.Ball) return;
         MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndPlayer);
         Game.ball.ShowCollisionParticle(collision.GetContact(0).Point);
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.checkBallVelocityFortutorial());
-        if (!isReserved) CollisionDetected();
+        if (!isReserved && BouncesOffBall) CollisionDetected();
     }
+
+    /// <summary>Whether a ball that hits this figure at rest sets it springing back through home, sending the ball on.</summary>
+    protected virtual bool BouncesOffBall => true;
 
     public void SetSpot(bool isActive)
     {
@@ -163,7 +196,7 @@ public class Character : Component
     public void CreateSpot()
     {
         var r = _characterData.isAI
-            ? Game.aiManager.LevelRow().detectSpot
+            ? _characterData.ClaimReach(Game.aiManager.LevelRow())
             : _characterData.playerMoveSpot;
         // A pull that play interrupted can leave its ring up; take it down so no stale ring stays on the pitch.
         SetSpot(false);
@@ -176,15 +209,33 @@ public class Character : Component
 
     /// <summary>
     /// How far from home a pull along <paramref name="direction"/> may go: <paramref name="pull"/>, cut
-    /// short where a wall comes within the figure's radius. A pulled figure is a trigger and would
-    /// pass into the thick walls; let go deep inside one, it is pushed off the pitch, or jams there
-    /// until the physics step fails on it.
+    /// short where the figure's body would touch a wall. A pulled figure is a trigger and would pass
+    /// into the boards; let go inside one, the boards it now meets would throw it off the pitch.
+    /// Rays along the body's centre and its two edges find the walls in the way, a corner's slant
+    /// included, and the body stops a radius off each wall's face.
     /// </summary>
     protected float PullRoom(Vector3 direction, float pull)
     {
         var flat = direction with { Y = 0 };
-        if (!GameObject.Scene.Physics.Raycast(_origPos, flat, pull + _radius, wallLayer, out var wall, hitTriggers: false)) return pull;
-        return MathF.Max(0, wall.Distance - _radius);
+        if (wallLayer == 0 || !(flat.LengthSquared() > 0)) return pull;
+        var along = Vector3.Normalize(flat);
+        var side = new Vector3(-along.Z, 0, along.X) * _radius;
+        var room = pull;
+        var physics = GameObject.Scene.Physics;
+        foreach (var edge in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side])
+            if (physics.Raycast(_origPos + edge, along, pull + 4 * _radius, wallLayer, out var wall, hitTriggers: false))
+                room = MathF.Min(room, RoomBefore(wall, along));
+        return MathF.Max(0, room);
+    }
+
+    /// <summary>How far the centre may go from home along <paramref name="along"/> and stay a radius off the face the ray hit.</summary>
+    private float RoomBefore(in RaycastHit wall, Vector3 along)
+    {
+        var n = wall.Normal with { Y = 0 };
+        var towards = Vector3.Dot(along, n);
+        // Along the face, or away from it: it does not stand in the way.
+        if (towards > -0.01f) return float.PositiveInfinity;
+        return (_radius - Vector3.Dot(_origPos - wall.Point, n)) / towards;
     }
 
     /// <summary>Takes away whatever speed the figure's body has.</summary>

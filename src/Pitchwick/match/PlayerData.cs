@@ -21,4 +21,14 @@ public sealed class PlayerData
 
     /// <summary>The AI's pull speed, world units per second.</summary>
     public float DragSpeed = 10;
+
+    /// <summary>
+    /// How far from home an AI figure of this kind claims the ball at most, world units; 0 leaves
+    /// it to the difficulty row. A figure that claims a ball its pull cannot shoot holds the turn
+    /// for nothing, and no other AI figure may play.
+    /// </summary>
+    public float claimReach;
+
+    /// <summary>How far from home this kind claims the ball at a level whose row is <paramref name="row"/>.</summary>
+    public float ClaimReach(AIClass row) => claimReach > 0 ? MathF.Min(claimReach, row.detectSpot) : row.detectSpot;
 }

@@ -77,12 +77,12 @@ public sealed class PlayerManager : Component
         foreach (var p in playerList)
         {
             p.BackToMainPos();
-            // A figure caught mid-pull by a goal keeps its pull state until its next pull, but
-            // it no longer shows a ring and an aim line from where it stood.
+            // A figure caught mid-pull by a goal is let go of: the pull ends with the play that
+            // gave it, and a touch still held does not take it up again at the kick-off.
             if (p.isReserved && !GameManager.Instance.isStartGame)
             {
-                p.SetSpot(false);
-                p._line.Enabled = false;
+                p.EndInterruptedPull();
+                if (SelectedPlayer == p) SelectedPlayer = null;
             }
         }
     }

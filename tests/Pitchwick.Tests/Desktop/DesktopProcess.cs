@@ -87,6 +87,25 @@ internal sealed class DesktopProcess : IDisposable
         lock (_stdout) return from < _stdout.Count ? _stdout[from..] : [];
     }
 
+    /// <summary>
+    /// Waits until what the game has printed from line <paramref name="from"/> on makes
+    /// <paramref name="holds"/> true, checking as each line comes; fails when it ends or takes too long first.
+    /// </summary>
+    public void WaitForLines(Func<IReadOnlyList<string>, bool> holds, string described, int from = 0)
+    {
+        var waited = Stopwatch.StartNew();
+        lock (_stdout)
+        {
+            while (!holds(from < _stdout.Count ? _stdout[from..] : []))
+            {
+                if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended before {described}: {string.Join('\n', _stdout)}");
+                var left = Patience - waited.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not show {described} within {Patience.TotalSeconds} s");
+                Monitor.Wait(_stdout, left);
+            }
+        }
+    }
+
     private int WaitForLine(Predicate<string> match, string described, int from)
     {
         var waited = Stopwatch.StartNew();

@@ -6,13 +6,13 @@ using Pitchwick.Mechanic;
 namespace Pitchwick.Tests.Match;
 
 /// <summary>
-/// A pulled figure passes through everything, the boards included; released there, it must spring
-/// back home across the pitch, not be thrown out of it by the wall it stands in.
+/// The boards keep the figures on the pitch: a flick whose aim line ends past a board, or a figure
+/// knocked towards one, is stopped by it and springs back home.
 /// </summary>
 public sealed class FigureAtTheBoardsTests
 {
     [Fact]
-    public void A_figure_released_inside_the_boards_springs_home()
+    public void A_figure_flung_at_a_side_board_is_stopped_by_it_and_springs_home()
     {
         using var run = MatchRun.Start();
         run.KickOff();
@@ -23,26 +23,46 @@ public sealed class FigureAtTheBoardsTests
         foreach (var figure in figures)
         {
             var home = figure._origPos;
-            // Half a body inside the side wall nearest to it, and in the corner beyond it.
-            var side = home.Z >= 0 ? 1 : -1;
-            foreach (var into in new[] { home with { Z = side * (PitchLayout.HalfWidth + 0.5f) }, new Vector3(MathF.Sign(home.X) * (PitchLayout.HalfLength - 1f), home.Y, side * (PitchLayout.HalfWidth - 1f)) })
-            {
-                figure.DisableJoint();
-                figure.Transform.Position = into;
-                figure._joint.ConnectedAnchor = home + (home - into) with { Y = 0 };
-                figure.Release();
+            var board = home.Z >= 0 ? 1 : -1;
+            // A full pull towards the middle: the aim line ends at or past the board on the figure's side.
+            figure.DisableJoint();
+            figure.Move(home - new Vector3(0, 0, board * figure._characterData.playerMoveSpot));
+            run.Runner.Step();
+            figure.Release();
 
-                var farthest = 0f;
-                for (var frame = 0; frame < 180; frame++)
-                {
-                    run.Runner.Step();
-                    farthest = MathF.Max(farthest, Vector3.Distance(figure.Transform.Position, home));
-                }
-                var start = Vector3.Distance(into, home);
-                Assert.True(farthest < 2 * start, $"{figure.GameObject.Name} released at {into} went {farthest:F1} from home");
-                Assert.True(Vector3.Distance(figure.Transform.Position, home) < 0.5f * start, $"{figure.GameObject.Name} released at {into} ended at {figure.Transform.Position}");
-                figure.BackToMainPos();
-                figure.GameObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+            var deepest = float.NegativeInfinity;
+            for (var frame = 0; frame < 150; frame++)
+            {
+                run.Runner.Step();
+                var p = figure.Transform.Position;
+                Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Z), $"{figure.GameObject.Name} is at {p}");
+                deepest = MathF.Max(deepest, board * p.Z);
+            }
+            Assert.True(deepest < PitchLayout.HalfWidth, $"{figure.GameObject.Name}'s centre went {deepest - PitchLayout.HalfWidth:F2} past the board's face");
+            Assert.True(Vector3.Distance(figure.Transform.Position, home) < 1f, $"{figure.GameObject.Name} ended at {figure.Transform.Position}, home is {home}");
+        }
+    }
+
+    [Fact]
+    public void A_figure_knocked_hard_at_the_boards_never_leaves_the_pitch()
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        run.Ball.GameObject.SetActive(false);
+        run.Ball.Transform.Position = run.OnPitch(0, 200f);
+        var figure = run.Players[3];
+        var body = figure.GameObject.GetComponent<Rigidbody>()!;
+        // At the ball's top speed, straight at the board and into the corner beyond it.
+        foreach (var push in new[] { new Vector3(0, 0, -80), new Vector3(60, 0, -60) })
+        {
+            figure.BackToMainPos();
+            run.Runner.Step();
+            body.Velocity = push;
+            for (var frame = 0; frame < 120; frame++)
+            {
+                run.Runner.Step();
+                var p = figure.Transform.Position;
+                Assert.True(MathF.Abs(p.Z) < PitchLayout.HalfWidth && MathF.Abs(p.X) < PitchLayout.HalfLength, $"knocked at {push}, the figure stood at {p}");
             }
         }
     }

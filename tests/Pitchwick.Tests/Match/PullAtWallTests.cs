@@ -7,8 +7,8 @@ using Pitchwick.Tests.Ai;
 namespace Pitchwick.Tests.Match;
 
 /// <summary>
-/// A pulled figure is a trigger, so nothing stops it at a wall; a figure given the walls' layers
-/// stops its pull a radius short of one. (The game's figures pass through the boards instead.)
+/// A pulled figure is a trigger, so nothing stops it at a wall but its own pull: it stops a radius
+/// short of the boards, and still shoots from there.
 /// </summary>
 public sealed class PullAtWallTests
 {
@@ -36,8 +36,6 @@ public sealed class PullAtWallTests
     {
         using var run = AiFixture.InPlay(FullPulls, Homes);
         var player = run.Players[1];
-        // The game's figures pass through the boards and take no wall into account; this one does.
-        player.wallLayer = LayerMask.Of(PitchLayout.WallLayer);
         var wall = MathF.Sign(player._origPos.Z);
         player.DisableJoint();
         player.Move(player._origPos + new Vector3(0, 0, wall * player._characterData.playerMoveSpot));
@@ -50,7 +48,6 @@ public sealed class PullAtWallTests
     {
         using var run = AiFixture.InPlay(FullPulls, Homes);
         var ai = run.Game.aiManager.aiList[1];
-        ai.wallLayer = LayerMask.Of(PitchLayout.WallLayer);
         var wall = MathF.Sign(ai._origPos.Z);
         // The ball on the pitch side of the figure: it pulls back away from the ball, at the wall.
         AiFixture.Park(run, ai._origPos - new Vector3(0, 0, wall * 2.5f));
