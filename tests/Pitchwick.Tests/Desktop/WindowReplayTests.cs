@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
 using Pitchwick.Engine.UI;
@@ -39,6 +40,10 @@ public sealed class WindowReplayTests : IDisposable
         Assert.True(during.Count(title, IsAccent) < 100, "the start prompt shows through the replay");
         DesktopProcess.PressKeys("space");
         game.WaitForLine(GoalReplay.EndMark, start);
-        Assert.True(game.Capture().Count(title, IsAccent) > 200, "no start prompt after the replay");
+        // The line is printed in the frame the replay ends, before that frame is drawn and shown: read the window until it is.
+        var shown = Stopwatch.StartNew();
+        var prompt = false;
+        while (!prompt && shown.Elapsed < TimeSpan.FromSeconds(10)) prompt = game.Capture().Count(title, IsAccent) > 200;
+        Assert.True(prompt, "no start prompt after the replay");
     }
 }
