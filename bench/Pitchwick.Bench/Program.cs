@@ -17,12 +17,13 @@ return args.FirstOrDefault() switch
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
     BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
+    DrawStudy.Mode => DrawStudy.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     BareClearLoop.Mode => BareClearLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] [--side idle|new|practised|bot [--levels 1,5]] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e] | kits [--check]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] [--side idle|new|practised|bot [--levels 1,5]] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }

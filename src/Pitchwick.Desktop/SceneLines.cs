@@ -11,7 +11,7 @@ namespace Pitchwick.Desktop;
 /// screen and taking input; so is every new size of the drawing surface ("window 1280x720"), every
 /// new time scale ("time scale 0" while paused), and each frame that saw the pointer pressed or
 /// released ("press 640 360", "release 640 360", in window pixels), so that a script need not guess
-/// how long to hold a button for a frame to see it. Off by default, and the terminal stays quiet.
+/// how long to hold a button for a frame to see it, and every moment the game marks ("replay start"). Off by default, and the terminal stays quiet.
 /// </summary>
 internal sealed class SceneLines
 {
@@ -47,6 +47,8 @@ internal sealed class SceneLines
         var pointer = host.Cursor;
         if (pointer.PressedThisFrame) Console.WriteLine(PointerLine(PressPrefix, pointer.Position));
         if (pointer.ReleasedThisFrame) Console.WriteLine(PointerLine(ReleasePrefix, pointer.Position));
+        var marked = host.Milestones.Marked;
+        for (var i = 0; i < marked.Count; i++) Console.WriteLine(marked[i]);
         if (host.ActiveScene is not { } scene || scene == _announced) return;
         _announced = scene;
         Console.WriteLine(Prefix + scene.Name);

@@ -35,7 +35,28 @@ public static class KitTable
             }
         Console.WriteLine();
         Console.WriteLine($"least over all {teams.Length * teams.Length} meetings: {F(least)} (threshold {F(data.clashBelow)}); {failures} below");
+        failures += PitchTable(data, teams);
         return check && failures > 0 ? 1 : 0;
+    }
+
+    /// <summary>Every strip's shirts against every stadium's grass, least over the four visions.</summary>
+    private static int PitchTable(KitData data, TeamName[] teams)
+    {
+        var stadiums = ContentAssets.Load<Pitchwick.Content.StadiumList>("stadiums.json").stadiums;
+        Console.WriteLine();
+        Console.WriteLine($"Shirts against the grass, CIEDE2000, least over the four visions; threshold {F(data.grassBelow)}.");
+        Console.WriteLine();
+        Console.WriteLine($"{"strip",-16} " + string.Join(" ", stadiums.Select(s => s.name.PadLeft(15))));
+        var failures = 0;
+        foreach (var team in teams)
+            foreach (var (name, kit) in new[] { ("home", data.For(team).home), ("away", data.For(team).away) })
+                foreach (var (part, colour) in new[] { ("", kit.Shirt), (" keeper", kit.Keeper) })
+                {
+                    var row = stadiums.Select(s => KitChoice.LeastDifference(colour, Color.FromHex(s.look.grass))).ToArray();
+                    failures += row.Count(d => d < data.grassBelow);
+                    Console.WriteLine($"{$"{team} {name}{part}",-16} " + string.Join(" ", row.Select(d => (F(d) + (d < data.grassBelow ? "!" : " ")).PadLeft(15))));
+                }
+        return failures;
     }
 
     private static string F(float v) => v.ToString("0.0", CultureInfo.InvariantCulture);

@@ -38,13 +38,14 @@ public static unsafe class BareDrawLoop
     private static double[] Draw(int warmUpFrames, int frames)
     {
         using var meshes = new PrimitiveMeshes();
+        using var shapes = new ShapeMeshes();
         using var textures = new TextureLibrary(GameAssets.CreateTable());
         using var fonts = new FontSet();
         using var solid = new LitShader(cutOut: false);
         using var cutOut = new LitShader(cutOut: true);
         using var smoothing = new EdgeSmoothing();
         var material = Raylib.LoadMaterialDefault();
-        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, textures, fonts));
+        var snapshot = MatchInPlay.Snapshot(s => DrawSnapshot.Take(s, meshes, shapes, textures, fonts));
 
         var times = new double[frames];
         var last = Stopwatch.GetTimestamp();

@@ -7,10 +7,10 @@ public static class BareWindow
 {
     public const int Width = 1280, Height = 720;
 
-    public static void Open(string title)
+    public static void Open(string title, int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, title);
+        Raylib.InitWindow(width, height, title);
     }
 }

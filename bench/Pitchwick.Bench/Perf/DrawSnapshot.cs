@@ -52,7 +52,7 @@ internal sealed class DrawSnapshot
 
     public required List<UiDraw> Ui { get; init; }
 
-    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, TextureLibrary textures, FontSet fonts)
+    public static DrawSnapshot Take(GameHost host, PrimitiveMeshes meshes, ShapeMeshes shapes, TextureLibrary textures, FontSet fonts)
     {
         var list = new DrawList();
         list.Gather(host);
@@ -64,7 +64,7 @@ internal sealed class DrawSnapshot
             View = view,
             Light = list.Light ?? new SceneLight(),
             Background = camera.Background,
-            Meshes = [.. list.Opaque.Concat(seeThrough).Select(m => Mesh(m, meshes, textures))],
+            Meshes = [.. list.Opaque.Concat(seeThrough).Select(m => Mesh(m, meshes, shapes, textures))],
             OpaqueCount = list.Opaque.Count,
             Shadows = [.. list.Casters.Select(Shadow)],
             Lines = [.. list.Lines.Select(l => new LineDraw(RaylibConvert.ToRaylib(l.Color), [.. PartsOf(l, meshes)]))],
@@ -73,9 +73,10 @@ internal sealed class DrawSnapshot
         };
     }
 
-    private static MeshDraw Mesh(MeshRenderer m, PrimitiveMeshes meshes, TextureLibrary textures)
+    private static MeshDraw Mesh(MeshRenderer m, PrimitiveMeshes meshes, ShapeMeshes shapes, TextureLibrary textures)
     {
-        var part = meshes.For(m.Mesh);
+        // The game's own shapes (the crowd) are drawn as themselves, so the floor draws every triangle the game does.
+        var part = m.Shape is { } shape ? shapes.For(shape) : meshes.For(m.Mesh);
         return new MeshDraw(part.Mesh, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix), RaylibConvert.ToRaylib(m.Color), textures.For(m.Texture), m.Unlit);
     }
 

@@ -13,8 +13,14 @@ public static class MatchInPlay
     public static T Snapshot<T>(Func<GameHost, T> take)
     {
         using var session = new PlaySession(withBot: false);
+        PlayOn(session);
+        return take(session.Host);
+    }
+
+    /// <summary>Plays <paramref name="session"/> on to that moment.</summary>
+    public static void PlayOn(PlaySession session)
+    {
         for (var played = 0f; played < PlaySeconds || !session.PlainPlay; played += session.FrameSeconds)
             session.Play();
-        return take(session.Host);
     }
 }

@@ -2,9 +2,9 @@ namespace Pitchwick.Bench.Reliability;
 
 /// <summary>
 /// The reliability table: how the save, the clock, the desktop's start-up and the coin economy
-/// stand up to damaged files, kills, clock jumps, odd options and a thousand matches with bets,
-/// each figure as tried / survived / lost, from fixed seeds. With --check the exit code says
-/// whether anything was lost. Figure letters (a b c d e) run
+/// stand up to damaged files, kills, clock jumps, odd options, a thousand matches with bets and
+/// faults of the data folder, each figure as tried / survived / lost, from fixed seeds. With
+/// --check the exit code says whether anything was lost. Figure letters (a b c d e f) run
 /// only those figures. A new figure is one more entry in <see cref="Figures"/>.
 /// </summary>
 public static class ReliabilityCommand
@@ -16,6 +16,7 @@ public static class ReliabilityCommand
         ("c", ClockFigure.Run),
         ("d", OddStartFigure.Run),
         ("e", () => LedgerFigure.Run()),
+        ("f", FolderFaultFigure.Run),
     ];
 
     public static int Run(string[] args)

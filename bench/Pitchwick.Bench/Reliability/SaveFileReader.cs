@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -6,7 +7,7 @@ namespace Pitchwick.Bench.Reliability;
 /// <summary>
 /// Whether a save file can be read as a record at all, by this bench's own reading: UTF-8 text
 /// (a byte-order mark allowed), one JSON object, every known member's text proper Unicode, and at
-/// least one known member. Such a file must be loaded, never set aside.
+/// least one known member; and how each member reads, as written, by its plain meaning, or not at all.
 /// </summary>
 public static class SaveFileReader
 {
@@ -41,16 +42,17 @@ public static class SaveFileReader
                 var key = member.Name;
                 if (!SaveRecord.Keys.Contains(key)) continue;
                 known++;
-                var value = member.Value;
-                object? read = value.ValueKind switch
+                var (read, lenient) = ReadMember(key, member.Value);
+                // As the game reads it: of a member written twice, the last one that can be read counts.
+                if (read is null)
                 {
-                    JsonValueKind.Number when SaveRecord.IsIntKey(key) => WholeNumber(value),
-                    JsonValueKind.String when key is "name" or "ExitTime" => value.GetString(),
-                    JsonValueKind.True or JsonValueKind.False when key is "FirstTime" or "playtutorial" => value.GetBoolean(),
-                    _ => null,
-                };
-                // As the game reads it: a later member of the same name replaces an earlier one only when it has its type.
-                if (read is not null) record.Values[key] = read;
+                    if (!record.Values.ContainsKey(key)) record.Mistyped.Add(key);
+                    continue;
+                }
+                record.Values[key] = read;
+                record.Mistyped.Remove(key);
+                if (lenient) record.Lenient.Add(key);
+                else record.Lenient.Remove(key);
             }
             return known > 0 ? record : null;
         }
@@ -64,16 +66,38 @@ public static class SaveFileReader
         }
     }
 
-    // A whole number beyond an int is held at the nearest int; a fraction or an exponent is no whole number.
-    private static int? WholeNumber(JsonElement value)
+    /// <summary>
+    /// A member's value as written, or by its plain meaning (lenient): a whole number written with a
+    /// fraction or exponent, beyond an int (held at the nearest one) or inside a string; "true" and
+    /// "false" as strings and 1 and 0 for the flags. Null when it has no such meaning.
+    /// </summary>
+    private static (object? Value, bool Lenient) ReadMember(string key, JsonElement value)
     {
-        var raw = value.GetRawText();
-        if (raw.Contains('.', StringComparison.Ordinal) || raw.Contains('e', StringComparison.OrdinalIgnoreCase)) return null;
-        return System.Numerics.BigInteger.Parse(raw, System.Globalization.CultureInfo.InvariantCulture) switch
+        if (SaveRecord.IsIntKey(key))
         {
-            var n when n > int.MaxValue => int.MaxValue,
-            var n when n < int.MinValue => int.MinValue,
-            var n => (int)n,
+            if (value.ValueKind == JsonValueKind.Number && IsIntegerLiteral(value.GetRawText()))
+            {
+                var n = System.Numerics.BigInteger.Parse(value.GetRawText(), CultureInfo.InvariantCulture);
+                return n > int.MaxValue ? (int.MaxValue, true) : n < int.MinValue ? (int.MinValue, true) : ((int)n, false);
+            }
+            var text = value.ValueKind switch
+            {
+                JsonValueKind.Number => value.GetRawText(),
+                JsonValueKind.String => value.GetString()!.Trim(),
+                _ => null,
+            };
+            if (text is null || !double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d) || d != Math.Floor(d)) return (null, false);
+            return (d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d, true);
+        }
+        if (key is "name" or "ExitTime") return value.ValueKind == JsonValueKind.String ? (value.GetString(), false) : (null, false);
+        return value.ValueKind switch
+        {
+            JsonValueKind.True or JsonValueKind.False => (value.GetBoolean(), false),
+            JsonValueKind.String when bool.TryParse(value.GetString()!.Trim(), out var b) => (b, true),
+            JsonValueKind.Number when value.GetRawText() is "0" or "1" => (value.GetRawText() == "1", true),
+            _ => (null, false),
         };
     }
+
+    private static bool IsIntegerLiteral(string raw) => raw.Length > 0 && !raw.AsSpan(raw.StartsWith('-') ? 1 : 0).ContainsAnyExceptInRange('0', '9');
 }

@@ -4,9 +4,10 @@ namespace Pitchwick.Bench.Reliability;
 
 /// <summary>
 /// Figure (a): mutated save files through the real start-up and a short match. A case survives when
-/// no exception escapes, the record in play keeps every rule, a file that cannot be read is kept
-/// aside byte for byte, every valid member of the file (or, when the file is unreadable, of the
-/// backup) is there after the start-up, and the file written at the end holds the record in play.
+/// no exception escapes, the record in play keeps every rule, a file that cannot be read, or is not
+/// taken exactly as written, is kept aside byte for byte, every valid member of the file (with a
+/// mistyped one from the backup, or, when the file is unreadable, of the backup) is there after the
+/// start-up, and the file written at the end holds the record in play.
 /// </summary>
 public static class SaveFuzzFigure
 {
@@ -61,9 +62,10 @@ public static class SaveFuzzFigure
     {
         var file = saveCase.Data is null ? null : SaveFileReader.Read(saveCase.Data);
         var fileUnreadable = saveCase.DataIsFolder || (saveCase.Data != null && file is null);
-        var backup = fileUnreadable || saveCase.Data is null ? (saveCase.Backup is null ? null : SaveFileReader.Read(saveCase.Backup)) : null;
-        var source = file ?? backup;
+        var backup = saveCase.Backup is null ? null : SaveFileReader.Read(saveCase.Backup);
+        var source = file?.Filled(backup) ?? backup?.Filled(null);
         var firstRun = source is null;
+        var repaired = file != null && !file.TakenAsWritten(limits);
 
         var game = new HeadlessGame(folder, seed, Now);
         var loaded = SaveRecord.FromGame(DataManager._data);
@@ -71,9 +73,9 @@ public static class SaveFuzzFigure
         problems.AddRange(loaded.Broken(limits).Select(b => "accepted outside the rules: " + b));
         if (source is null) ExpectFirstRun(loaded, problems);
         else ExpectKept(source, loaded, limits, problems);
-        ExpectKeptAside(folder, "Data", fileUnreadable, saveCase.Data, problems);
+        ExpectKeptAside(folder, "Data", fileUnreadable || repaired, saveCase.Data, problems);
         var backupRead = fileUnreadable || saveCase.Data is null;
-        if (saveCase.BackupIsFolder) ExpectKeptAside(folder, "Data.bak", true, null, problems);
+        if (backupRead && saveCase.BackupIsFolder) ExpectKeptAside(folder, "Data.bak", true, null, problems);
         else if (backupRead && saveCase.Backup != null) ExpectKeptAside(folder, "Data.bak", backup is null, saveCase.Backup, problems);
 
         // A balance below the top of the bet range cannot start a match from the menu; the match then opens directly.
@@ -94,9 +96,11 @@ public static class SaveFuzzFigure
                     problems.Add($"the file written at the end has {key}={SaveRecord.Show(written.Values.GetValueOrDefault(key))}, play had {SaveRecord.Show(inPlay.Values[key])}");
         }
         if (!File.Exists(Path.Combine(folder, "Data.bak"))) problems.Add("no backup after the match");
+        // A folder on the backup's name, met by a save rather than by the load, is moved out of the way.
+        if (!backupRead && saveCase.BackupIsFolder && Directory.GetDirectories(folder, "Data.bak.*-*").Length != 1) problems.Add("the folder on Data.bak was not kept aside");
 
         if (fileUnreadable) return FileRead.Unreadable;
-        if (firstRun || source!.Values.Count < SaveRecord.Keys.Length || SaveRecord.Keys.Any(k => !source.IsValid(k, limits))) return FileRead.WithChanges;
+        if (firstRun || repaired) return FileRead.WithChanges;
         return FileRead.Whole;
     }
 
@@ -144,7 +148,7 @@ public static class SaveFuzzFigure
         var folders = Directory.GetDirectories(folder, name + ".corrupt-*");
         if (!rejected)
         {
-            if (files.Length + folders.Length > 0) problems.Add($"{name} was readable, yet kept aside");
+            if (files.Length + folders.Length > 0) problems.Add($"{name} was taken as written, yet kept aside");
             return;
         }
         if (bytes is null)

@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text;
 
 namespace Pitchwick.Bench.Reliability;
 
 /// <summary>
 /// The save record as this bench reads it, on its own terms: each member that a file holds with
-/// its JSON type, and the rules a record must keep to be playable. A member is "valid" when it has
-/// its type and keeps the rules; the game must keep every valid member it loads.
+/// its JSON type or its plain meaning, and the rules a record must keep to be playable. A member is
+/// "valid" when it is there and keeps the rules; the game must keep every valid member it loads.
 /// </summary>
 public sealed class SaveRecord
 {
@@ -17,8 +16,43 @@ public sealed class SaveRecord
     private static readonly HashSet<string> IntKeys =
         ["Level", "TotalCoin", "SelectedOpponentId", "SelectedOpponentNameIndex", "SelectedTeamId", "MinBetAmount", "MaxBetAmount", "BetAmount"];
 
-    /// <summary>The members found with their type: an int, a string or a bool each.</summary>
+    /// <summary>The members found with their type or their meaning: an int, a string or a bool each.</summary>
     public Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Members read by their meaning, not written as their type.</summary>
+    public HashSet<string> Lenient { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Members there but with no meaning for their field.</summary>
+    public HashSet<string> Mistyped { get; } = new(StringComparer.Ordinal);
+
+    // What a year away pays at the start-up's rate: a bet range's top beyond a balance and this is out of reach.
+    private static readonly long YearOfIdleCoins = (long)(365 * 86400.0 / Pitchwick.Content.BootScene.IdleSecondsPerCoin);
+
+    /// <summary>
+    /// The record a readable file should load as, before the rules: its members as read; a mistyped
+    /// one from the backup when that has it, else empty; a missing one empty.
+    /// </summary>
+    public SaveRecord Filled(SaveRecord? backup)
+    {
+        var filled = new SaveRecord();
+        foreach (var key in Keys)
+        {
+            if (Values.TryGetValue(key, out var v)) filled.Values[key] = v;
+            else if (Mistyped.Contains(key) && backup?.Values.TryGetValue(key, out var kept) == true) filled.Values[key] = kept;
+            else filled.Values[key] = Empty(key);
+        }
+        return filled;
+    }
+
+    /// <summary>Whether the game took this file exactly as written: every member read as its type, and no rule it breaks.</summary>
+    public bool TakenAsWritten(RecordLimits limits) => Lenient.Count == 0 && Mistyped.Count == 0 && Filled(null).Broken(limits).Count == 0;
+
+    private static object Empty(string key) => key switch
+    {
+        "name" or "ExitTime" => "",
+        "FirstTime" or "playtutorial" => false,
+        _ => 0,
+    };
 
     public static bool IsIntKey(string key) => IntKeys.Contains(key);
 
@@ -53,17 +87,22 @@ public sealed class SaveRecord
             "SelectedOpponentId" or "SelectedTeamId" => v is int team && team >= 0 && team < limits.TeamCount,
             "SelectedOpponentNameIndex" => v is int index && index >= 0 && index < limits.OpponentNameCount,
             "MinBetAmount" or "MaxBetAmount" => BoundsValid(),
-            "BetAmount" => BoundsValid() && v is int bet && (bet == 0 || (bet % 2 == 0 && bet >= Number("MinBetAmount") && bet < Number("MaxBetAmount"))),
-            "name" => v is string name && IsPlayableName(name),
+            "BetAmount" => v is int,
+            "name" => v is string,
             "ExitTime" => v is string text && TryReadExitTime(text, out _),
             "FirstTime" or "playtutorial" => v is bool,
             _ => false,
         };
     }
 
-    private bool BoundsValid() =>
-        Values.GetValueOrDefault("MinBetAmount") is int min && Values.GetValueOrDefault("MaxBetAmount") is int max
-        && min >= 0 && min % 2 == 0 && max % 2 == 0 && max > min;
+    // A range holds an even bet (an empty one draws its lower bound), and its top is within reach.
+    private bool BoundsValid()
+    {
+        if (Values.GetValueOrDefault("MinBetAmount") is not int min || Values.GetValueOrDefault("MaxBetAmount") is not int max) return false;
+        var holdsEven = min % 2 == 0 || (long)min + 1 < max;
+        var coins = Math.Max(Values.GetValueOrDefault("TotalCoin") as int? ?? 0, 0);
+        return holdsEven && max <= coins + YearOfIdleCoins;
+    }
 
     /// <summary>The rules every member of a record in play must keep, as a list of what breaks them.</summary>
     public List<string> Broken(RecordLimits limits) => [.. Keys.Where(k => !IsValid(k, limits)).Select(k => $"{k}={Show(Values.GetValueOrDefault(k))}")];
@@ -74,33 +113,6 @@ public sealed class SaveRecord
         string s => s.Length > 30 ? $"\"{s[..30]}…\" ({s.Length} chars)" : $"\"{s}\"",
         _ => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "",
     };
-
-    /// <summary>Up to 24 characters, each one a letter, mark, number, punctuation, symbol or space, and not only spaces.</summary>
-    private static bool IsPlayableName(string name)
-    {
-        if (name.Length > 48 || !IsWholeUnicode(name)) return false;
-        var runes = name.EnumerateRunes().ToList();
-        static bool Printable(Rune r) => Rune.GetUnicodeCategory(r) switch
-        {
-            UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
-                or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => false,
-            _ => true,
-        };
-        return runes.Count is >= 1 and <= 24 && runes.All(Printable) && runes.Any(r => !Rune.IsWhiteSpace(r));
-    }
-
-    private static bool IsWholeUnicode(string text)
-    {
-        try
-        {
-            _ = new UTF8Encoding(false, throwOnInvalidBytes: true).GetByteCount(text);
-            return true;
-        }
-        catch (EncoderFallbackException)
-        {
-            return false;
-        }
-    }
 
     /// <summary>The exit time as the idle reward reads it: the first six "/"-separated pieces as year to second.</summary>
     public static bool TryReadExitTime(string text, out DateTime at)

@@ -60,6 +60,7 @@ internal sealed class DrawList
                     break;
                 case MeshRenderer { Enabled: true } m when m.Color.A > 0:
                     (m.Color.A < 1 ? SeeThrough : Opaque).Add(m);
+                    if (m.Shape != null) break;
                     if (m.Mesh is Primitive.Plane or Primitive.Box) Grounds.Add(m);
                     if (m.Mesh is Primitive.Sphere or Primitive.Capsule && !m.Unlit) Casters.Add(m);
                     break;
@@ -70,7 +71,7 @@ internal sealed class DrawList
                     Particles.Add(effect);
                     break;
                 case Camera camera:
-                    Camera ??= camera;
+                    if (Camera == null || camera.Depth > Camera.Depth) Camera = camera;
                     break;
                 case SceneLight light:
                     Light ??= light;

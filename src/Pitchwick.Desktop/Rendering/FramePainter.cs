@@ -61,13 +61,16 @@ internal sealed class FramePainter : IDisposable
         var camera = _list.Camera;
         var view = camera != null ? SceneView : null;
         // Only the 3D view has edges to smooth: a scene without a camera is sky and UI.
-        smoothEdges &= view != null;
+        smoothEdges &= view != null && Passes.HasFlag(RenderPasses.Smoothing);
         if (smoothEdges) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
         var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
-        view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon));
+        view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon), Passes);
         if (smoothEdges) view!.Smoothing.End();
-        _ui.Draw(host);
+        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host);
     }
+
+    /// <summary>What is drawn: everything, unless a measurement leaves a part out.</summary>
+    public RenderPasses Passes { get; set; } = RenderPasses.All;
 
     /// <summary>The sky gradient from a background colour; needs nothing made first. Returns the colour at the horizon.</summary>
     public static EngineColor Sky(EngineColor background, int width, int height)

@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<(float Depth, MeshRenderer Mesh)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly PrimitiveMeshes _meshes;
+    private readonly ShapeMeshes _shapes = new();
     private readonly TextureLibrary _textures;
     private readonly LitShader _solid = new(cutOut: false);
     private readonly LitShader _cutOut = new(cutOut: true);
@@ -26,6 +27,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Depth, MeshRenderer Mesh)> _sorted = [];
     private Material _material;
     private LitShader _shader = null!;
+    // raylib's own shader, for measuring what the lit one costs.
+    private readonly Shader _plainShader;
+    private bool _plain;
 
     public SceneRenderer(PrimitiveMeshes meshes, TextureLibrary textures)
     {
@@ -35,10 +39,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles = new ParticleSprites(textures.SoftDot);
         _lines = new LineTubes(meshes);
         _material = Raylib.LoadMaterialDefault();
+        _plainShader = _material.Shader;
         Use(_solid);
     }
 
-    public void Draw(DrawList list, Camera camera, ScreenInfo screen, Vector3 haze)
+    public void Draw(DrawList list, Camera camera, ScreenInfo screen, Vector3 haze, RenderPasses passes = RenderPasses.All)
     {
         var view = CameraView.Of(camera, screen);
         var light = list.Light ?? DefaultLight;
@@ -46,12 +51,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _solid.SetScene(light.Direction, sun, light.Ambient, view.Eye, haze, HazeDensity);
         _cutOut.SetScene(light.Direction, sun, light.Ambient, view.Eye, haze, HazeDensity);
 
+        _plain = !passes.HasFlag(RenderPasses.LitShader);
         Begin(view);
         Use(_solid);
         foreach (var m in list.Opaque) DrawMesh(m);
 
         BeginSoft();
-        _shadows.Draw(list, light.Direction);
+        if (passes.HasFlag(RenderPasses.Shadows)) _shadows.Draw(list, light.Direction);
         EndSoft();
 
         _sorted.Clear();
@@ -62,7 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Use(_solid);
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
-        foreach (var line in list.Lines) _lines.Draw(line, _material, _shader);
+        if (passes.HasFlag(RenderPasses.LineTubes))
+            foreach (var line in list.Lines) _lines.Draw(line, _material, _shader);
 
         BeginSoft();
         _particles.Draw(list, view);
@@ -76,14 +83,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         albedo->Color = RaylibConvert.ToRaylib(m.Color);
         albedo->Texture = _textures.For(m.Texture);
         _shader.SetSurface(m.Unlit, m.Mesh == Primitive.Plane ? 0.06f : 0.4f);
-        var part = _meshes.For(m.Mesh);
+        var part = m.Shape is { } shape ? _shapes.For(shape) : _meshes.For(m.Mesh);
         Raylib.DrawMesh(part.Mesh, _material, RaylibConvert.ToRaylib(part.Placement * m.WorldMatrix));
     }
 
     private void Use(LitShader shader)
     {
         _shader = shader;
-        _material.Shader = shader.Shader;
+        _material.Shader = _plain ? _plainShader : shader.Shader;
     }
 
     /// <summary>Like raylib's own 3D mode, but with this game's view and projection.</summary>
@@ -127,6 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _solid.Dispose();
         _cutOut.Dispose();
+        _shapes.Dispose();
         // The material's shader and textures belong to others; only its map array is its own.
         Raylib.MemFree(_material.Maps);
     }

@@ -18,11 +18,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
 {
     private readonly List<List<GameObject>> _siblingsByDepth = [];
     private readonly ClipStack _clips = new();
-    private float _textScale = 1f;
+    private ScreenInfo _screen = null!;
 
     public void Draw(GameHost host)
     {
-        _textScale = host.Screen.TextScale;
+        _screen = host.Screen;
         if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
         DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
     }
@@ -53,7 +53,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
                     area = inner.Apply(rect.Resolve());
                 }
                 if (o.GetComponent<UiImage>() is { } image) DrawImage(image, area, scale, seen, look);
-                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale * _textScale, seen);
+                if (o.GetComponent<UiLabel>() is { } label) DrawLabel(label, area, scale * inner.Scale, seen);
                 masked = o.GetComponent<UiMask>() != null;
                 if (masked) _clips.Push(area);
             }
@@ -115,7 +115,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         if (opacity <= 0 || label.Text.Length == 0) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         // Text grows with the transform like its rectangle does, and with popping parents too.
-        var size = MathF.Max(1f, label.FontSize * scale * MathF.Abs(label.Transform.LossyScale.Y));
+        var size = MathF.Max(1f, _screen.TextSize(label.FontSize) * scale * MathF.Abs(label.Transform.LossyScale.Y));
         var text = LabelText.For(label, font, size);
         var lines = text.Lines;
         // A text wider than its rectangle shrinks to fit rather than run into its neighbours; the

@@ -66,6 +66,8 @@ public sealed class GameHost
 
     public UiInput Ui { get; } = new();
 
+    public Milestones Milestones { get; } = new();
+
     /// <summary>The scene being played; none before the first load.</summary>
     public Scene? ActiveScene { get; private set; }
 
@@ -149,6 +151,7 @@ public sealed class GameHost
         var phases = Phases;
         var t = phases != null ? Stopwatch.GetTimestamp() : 0;
         Time.BeginFrame(deltaSeconds);
+        Milestones.Clear();
         var scene = ActiveScene;
 
         var steps = 0;

@@ -16,6 +16,12 @@ public sealed class ScreenInfo
     /// <summary>How much larger than authored UI text is drawn: the player's text size, set by the game.</summary>
     public float TextScale { get; set; } = 1f;
 
+    /// <summary>The most, in reference pixels, that <see cref="TextScale"/> adds to a text: small print grows in full, headings only a little.</summary>
+    public float MostTextGrowth { get; set; } = float.MaxValue;
+
+    /// <summary>The size, in reference pixels, at which a text authored at <paramref name="authored"/> is drawn.</summary>
+    public float TextSize(float authored) => authored + MathF.Min(authored * (TextScale - 1f), MostTextGrowth);
+
     public float UiScale => MathF.Min(Height / ReferenceHeight, Width / ReferenceWidth);
 
     public void Resize(int width, int height)

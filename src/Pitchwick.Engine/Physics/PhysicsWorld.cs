@@ -1,7 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
@@ -12,6 +10,9 @@ namespace Pitchwick.Engine.Physics;
 /// ray cast, so that objects can be configured after their components are added; each step then
 /// picks up what changed. Objects not active in the hierarchy take no part: their bodies leave
 /// the world and come back where their transform stands, with the velocity they had.
+/// This file registers the members and brings Jitter in line with them; ray casts go through
+/// <see cref="ColliderRays"/>, springs and drag through <see cref="SpringDragStep"/>, and what is
+/// cached between steps, with its check, is listed in PhysicsWorld.Caches.cs.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -24,10 +25,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, ColliderLink> _byShape = [];
     private readonly CollisionLog _log;
     private readonly TunnelGuard _guard;
-    private readonly DynamicTree.RayCastFilterPre _rayFilter;
-    private int _rayMask;
-    private bool _rayHitsTriggers;
-    private float _stepDt;
+    private readonly ColliderRays _rays;
+    private readonly SpringDragStep _springDrag;
     private bool _built;
     private bool _membersChanged;
     // Edits of one collider or one body's settings since the last look: taken up on their own,
@@ -43,12 +42,16 @@ public sealed partial class PhysicsWorld : IDisposable
         Scene = scene;
         _log = new CollisionLog(_byShape);
         _guard = new TunnelGuard(_world, _byShape, _log, Layers);
-        _rayFilter = AcceptsRay;
+        _rays = new ColliderRays(_world, _byShape);
+        _springDrag = new SpringDragStep(_moving);
         // Sleeping bodies ignore impulses until woken, and a resting ball must answer a flick at once.
         _world.AllowDeactivation = false;
         _world.BroadPhaseFilter = new ContactPairFilter(Layers);
         _world.PreStep += BeforeStep;
     }
+
+    /// <summary>Jitter's pre-step: springs and drag, on the velocity about to be integrated.</summary>
+    private void BeforeStep(TimeStep _) => _springDrag.Apply();
 
     public Scene Scene { get; }
 
@@ -73,13 +76,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // transforms' poses. A change of an object's scale alone shows from the next step.
         TakeUpChanges();
         if (AnyPosedOn(layerMask)) TakeUpPoses();
-        _rayMask = layerMask;
-        _rayHitsTriggers = hitTriggers;
-        if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter, null, out var proxy, out var n, out var distance)) return false;
-        Vector3 normal = n;
-        normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : -unit;
-        hit = new RaycastHit(origin + unit * distance, normal, distance, _byShape[((Shape)proxy!).ShapeId].Collider);
-        return true;
+        return _rays.Cast(origin, unit, maxDistance, layerMask, hitTriggers, out hit);
     }
 
     internal void Register(IPhysicsComponent c)
@@ -174,7 +171,7 @@ public sealed partial class PhysicsWorld : IDisposable
         TakeUpPoses();
         if (CheckCaches) VerifyCaches();
         _world.Gravity = Gravity;
-        _stepDt = dt;
+        _springDrag.StepSeconds = dt;
         var first = _log.Count;
         _log.BeginStep();
         if (phases != null) since = phases.Mark(FramePhase.PhysicsSync, since);
@@ -186,7 +183,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         var begun = _log.Count;
         for (var i = first; i < begun; i++) ContactBounce.Restore(in _log[i]);
-        // By index, here and in the pre-step: these loops run every step over every body.
+        // By index: this loop runs every step over every body.
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
@@ -309,42 +306,4 @@ public sealed partial class PhysicsWorld : IDisposable
         _moving.Remove(body);
         _posed.Remove(body);
     }
-
-    /// <summary>
-    /// Springs and drag act on the velocity before Jitter integrates it (semi-implicit Euler):
-    /// stiff springs stay stable there, where a force would act a step late and diverge. A body's
-    /// velocity is read and written once, its springs applied in turn, then its drag.
-    /// </summary>
-    private void BeforeStep(TimeStep _)
-    {
-        var dt = _stepDt;
-        for (var i = 0; i < _moving.Count; i++)
-        {
-            var b = _moving[i];
-            if (b.Rigidbody is not { } rb || b.Jitter is not { } body) continue;
-            ref readonly var data = ref body.Data;
-            Vector3 x = data.Position;
-            Vector3 v = data.Velocity;
-            // Settings reach Jitter before every step that follows a change, so the flag is the motion type.
-            if (!rb.IsKinematic && (b.Springs.Count > 0 || rb.LinearDrag > 0))
-            {
-                var springs = b.Springs;
-                for (var j = 0; j < springs.Count; j++) v += (springs[j].Spring * (springs[j].ConnectedAnchor - x) - springs[j].Damper * v) / rb.Mass * dt;
-                if (rb.LinearDrag > 0) v /= 1f + rb.LinearDrag * dt;
-                // Through the setter, which holds a locked axis still and widens a swept body's bounds.
-                body.Velocity = v;
-                v = data.Velocity;
-            }
-            b.VelocityBefore = v;
-            b.PositionBefore = x;
-        }
-    }
-
-    private bool AcceptsRay(IDynamicTreeProxy proxy) =>
-        proxy is Shape s
-        && _byShape.TryGetValue(s.ShapeId, out var link)
-        && link.Collider is { Enabled: true } c
-        && c.GameObject.ActiveInHierarchy
-        && LayerMask.Contains(_rayMask, c.GameObject.Layer)
-        && (_rayHitsTriggers || !c.IsTrigger);
 }

@@ -29,6 +29,9 @@ public sealed class Camera : Component
         return 2f * MathF.Atan(halfTan) * MathUtil.Rad2Deg;
     }
 
+    /// <summary>Of the cameras that are shown, the view is drawn from the one of the highest depth.</summary>
+    public int Depth { get; set; }
+
     public float NearPlane { get; set; } = 0.3f;
 
     public float FarPlane { get; set; } = 1000f;

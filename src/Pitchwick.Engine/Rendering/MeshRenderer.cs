@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
 {
     public Primitive Mesh { get; set; } = Primitive.Box;
 
+    /// <summary>A mesh of the game's own drawn instead of <see cref="Mesh"/>, at its own size (scaled by <see cref="LocalSize"/>); none for the primitive.</summary>
+    public MeshShape? Shape { get; set; }
+
     public Color Color { get; set; } = Color.White;
 
     public bool Enabled { get; set; } = true;

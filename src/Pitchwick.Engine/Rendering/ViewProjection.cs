@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Engine.Rendering;
 
@@ -37,6 +38,19 @@ public readonly struct ViewProjection
         // Screen y grows downwards while world up is +y.
         var y = _centreY - local.Y / safe * _focal;
         return new Vector3(x, y, depth);
+    }
+
+    /// <summary>Where a box of <paramref name="halfSize"/> about <paramref name="centre"/>, lined up with the world's axes, shows on the screen.</summary>
+    public ScreenRect BoundsOf(Vector3 centre, Vector3 halfSize)
+    {
+        Span<Vector2> corners = stackalloc Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = centre + halfSize * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var s = WorldToScreen(corner);
+            corners[i] = new Vector2(s.X, s.Y);
+        }
+        return ScreenRect.Around(corners);
     }
 
     /// <summary>The world point under screen point (x, y) at depth z along the view direction.</summary>

@@ -35,6 +35,9 @@ public sealed class AI : Character
 
     public bool IsDragging => isDrag;
 
+    /// <summary>In the tutorial the opponent clears nothing: the ball only glances off its figures.</summary>
+    protected override bool BouncesOffBall => !DataManager._data.playtutorial;
+
     public override void Initialized()
     {
         base.Initialized();
@@ -54,7 +57,8 @@ public sealed class AI : Character
     public override void OnUpdate()
     {
         var game = GameManager.Instance;
-        if (!game.isStartGame)
+        // The tutorial's opponent only stands in goal: the first goal is the player's to learn.
+        if (!game.isStartGame || DataManager._data.playtutorial)
         {
             inReachSeconds = 0;
             return;

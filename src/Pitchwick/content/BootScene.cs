@@ -18,8 +18,11 @@ public sealed class BootScene : SceneDefinition
 {
     public const int IdleSecondsPerCoin = 60;
 
-    /// <summary>The large text size: 30 % larger reads from further off and still fits the HUD's boxes.</summary>
-    public const float LargeTextScale = 1.3f;
+    /// <summary>
+    /// The large text size: 30 % larger reads from further off and still fits the HUD's boxes; no
+    /// text grows by more than 10 reference pixels, so headings keep clear of what is around them.
+    /// </summary>
+    public const float LargeTextScale = 1.3f, LargeTextMostGrowth = 10f;
 
     public override string Name => "Boot";
 
@@ -28,7 +31,9 @@ public sealed class BootScene : SceneDefinition
         RunWideEffects.Build(scene);
         // Before anything else shows, so the window takes the player's shape and sound; after the
         // frame-rate readout, which it shows or hides.
-        scene.CreateObject("Settings").AddComponent<GameSettings>().largeTextScale = LargeTextScale;
+        var settings = scene.CreateObject("Settings").AddComponent<GameSettings>();
+        (settings.largeTextScale, settings.largeTextMostGrowth) = (LargeTextScale, LargeTextMostGrowth);
+        scene.CreateObject("PickedStadium").AddComponent<PickedStadium>();
         var idle = scene.CreateObject("IdleReward");
         var reward = idle.AddComponent<IdleRewardManager>();
         reward.idleSecend = IdleSecondsPerCoin;
@@ -50,16 +55,16 @@ public sealed class BootScene : SceneDefinition
     private static void StartScreen(Scene scene)
     {
         var canvas = Fill(scene, "Canvas", null);
-        var logo = Element(scene, "Logo", canvas, UiKit.Center, new Vector2(0, -60), new Vector2(LogoPainter.Width, LogoPainter.Height) * 0.7f);
+        var logo = Element(scene, "Logo", canvas, anchor: UiKit.Center, offset: new Vector2(0, -60), size: new Vector2(LogoPainter.Width, LogoPainter.Height) * 0.7f);
         logo.AddComponent<UiImage>().Sprite = GameArt.Logo;
 
-        var track = Element(scene, "ProgressBar", canvas, UiKit.Center, new Vector2(0, 200), new Vector2(520, 16));
-        Panel(track, Palette.Row, 1f, Palette.HudPanel);
-        var filler = Panel(Fill(scene, "Filler", track), Palette.HudAccent, 1f);
+        var track = Element(scene, "ProgressBar", canvas, anchor: UiKit.Center, offset: new Vector2(0, 200), size: new Vector2(520, 16));
+        Panel(track, Palette.Row, roundness: 1f, outline: Palette.HudPanel);
+        var filler = Panel(Fill(scene, "Filler", track), Palette.HudAccent, roundness: 1f);
         var loader = track.AddComponent<LevelLoader>();
         loader.filler = filler;
 
-        var version = Label(scene, "Version", canvas, "", 22, Palette.HudMuted, BottomRight, new Vector2(-28, -18), new Vector2(420, 32), TextAlign.Right);
+        var version = Label(scene, "Version", canvas, text: "", fontSize: 22, color: Palette.HudMuted, anchor: BottomRight, offset: new Vector2(-28, -18), size: new Vector2(420, 32), align: TextAlign.Right);
         var splash = canvas.AddComponent<SplashScreen>();
         splash.version = version;
         splash.progressBar = loader;

@@ -15,13 +15,13 @@ public static class ComingSoonBuilder
     public static CommingSoonPopup Build(Scene scene, GameObject canvas, string name, string title, string text, string icon)
     {
         var root = Fill(scene, name, canvas, active: false);
-        Panel(root, Palette.Scrim, 0);
+        Panel(root, Palette.Scrim, roundness: 0);
         var popup = root.AddComponent<CommingSoonPopup>();
         // A click beside the card takes the popup away too.
         ClickCatcher(root).Clicked += popup.Hide;
 
-        var card = Element(scene, name + "Card", root, UiKit.Center, Vector2.Zero, new Vector2(560, 372));
-        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.12f, Palette.HudAccent);
+        var card = Element(scene, name + "Card", root, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(560, 372));
+        Panel(card, Palette.HudPanel with { A = 0.97f }, roundness: 0.12f, outline: Palette.HudAccent);
         card.AddComponent<UiGroup>();
         ClickCatcher(card);
         var animator = card.AddComponent<Animator>();
@@ -29,12 +29,12 @@ public static class ComingSoonBuilder
         animator.RestartWhenShown = true;
         card.AddComponent<EndCommingSoonAnim>();
 
-        Picture(scene, name + "Icon", card, icon, Top, new Vector2(0, 24), new Vector2(64, 64)).Color = Palette.HudAccent;
-        Label(scene, name + "Badge", card, "COMING SOON", 22, Palette.HudAccent, Top, new Vector2(0, 96), new Vector2(400, 30));
-        Label(scene, name + "Title", card, title, 54, Palette.HudText, Top, new Vector2(0, 126), new Vector2(520, 70));
-        var body = Label(scene, name + "Text", card, text, 24, Palette.HudMuted, Top, new Vector2(0, 198), new Vector2(480, 60));
+        Picture(scene, name + "Icon", card, sprite: icon, anchor: Top, offset: new Vector2(0, 24), size: new Vector2(64, 64)).Color = Palette.HudAccent;
+        Label(scene, name + "Badge", card, text: "COMING SOON", fontSize: 22, color: Palette.HudAccent, anchor: Top, offset: new Vector2(0, 96), size: new Vector2(400, 30));
+        Label(scene, name + "Title", card, text: title, fontSize: 54, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 126), size: new Vector2(520, 70));
+        var body = Label(scene, name + "Text", card, text, fontSize: 24, color: Palette.HudMuted, anchor: Top, offset: new Vector2(0, 198), size: new Vector2(480, 60));
         body.Bold = false;
-        var ok = Button(scene, name + "Close", card, "OK", Bottom, new Vector2(0, -28), new Vector2(200, 60), Palette.Win);
+        var ok = Button(scene, name + "Close", card, caption: "OK", anchor: Bottom, offset: new Vector2(0, -28), size: new Vector2(200, 60), color: Palette.Win);
         ok.IsDefault = true;
         ok.Clicked += popup.Hide;
         return popup;

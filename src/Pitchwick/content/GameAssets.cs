@@ -13,6 +13,7 @@ public static class GameAssets
         var table = new AssetTable();
         GameArt.Register(table);
         SoundRecipes.Register(table);
+        MomentRecipes.Register(table);
         return table;
     }
 }

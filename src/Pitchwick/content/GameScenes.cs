@@ -26,6 +26,8 @@ public static class GameScenes
             menu.PlayBtn();
             return;
         }
+        // A goal's replay is ended as a click would end it, so play goes on as soon as it can.
+        if (scene.FindComponent<GoalReplay>() is { IsPlaying: true } replay) replay.Skip();
         if (scene.FindComponent<StartObj>() is { GameObject.ActiveInHierarchy: true } prompt)
         {
             prompt.StartGame();

@@ -20,23 +20,23 @@ public static class MainMenuBuilder
     {
         var root = Fill(scene, "MainMenuPanel", canvas);
         // Night over the stadium where the text is, the pitch left lit between.
-        Panel(root, Color.White, 0).Sprite = "menu-shade";
+        Panel(root, Color.White, roundness: 0).Sprite = "menu-shade";
         var panel = root.AddComponent<MainMenuPanel>();
 
-        Label(scene, "Title", root, "PITCHWICK", 112, Palette.HudText, Top, new Vector2(0, 90), new Vector2(900, 132));
-        var ribbon = Element(scene, "TaglineRibbon", root, Top, new Vector2(0, 226), new Vector2(430, 44));
-        Panel(ribbon, Palette.HudPanel, 1f);
-        Label(scene, "Tagline", ribbon, "Pull back. Let go. Score.", 26, Palette.HudAccent, UiKit.Center, Vector2.Zero, new Vector2(400, 40)).Shadow = false;
+        Label(scene, "Title", root, text: "PITCHWICK", fontSize: 112, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 90), size: new Vector2(900, 132));
+        var ribbon = Element(scene, "TaglineRibbon", root, anchor: Top, offset: new Vector2(0, 226), size: new Vector2(430, 44));
+        Panel(ribbon, Palette.HudPanel, roundness: 1f);
+        Label(scene, "Tagline", ribbon, text: "Pull back. Let go. Score.", fontSize: 26, color: Palette.HudAccent, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(400, 40)).Shadow = false;
 
         PlayerCard(scene, root);
         var coinIcon = Balance(scene, root, panel);
         SettingsButton(scene, root).Clicked += openSettings;
         PlayButton(scene, root, panel);
 
-        var row = Element(scene, "MenuButtons", root, Bottom, new Vector2(0, -36), new Vector2(1000, 76));
+        var row = Element(scene, "MenuButtons", root, anchor: Bottom, offset: new Vector2(0, -36), size: new Vector2(1000, 76));
         var team = MenuButton(scene, row, "TeamButton", "TEAM", -378);
         team.Clicked += panel.SelectTeamBtn;
-        var flag = Element(scene, "TeamButtonFlag", team.GameObject, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(54, 36), new Vector2(0, 0.5f));
+        var flag = Element(scene, "TeamButtonFlag", team.GameObject, anchor: new Vector2(0, 0.5f), offset: new Vector2(18, 0), size: new Vector2(54, 36), pivot: new Vector2(0, 0.5f));
         flag.AddComponent<UiImage>();
         flag.AddComponent<SelectedTeamFlag>();
         MenuIcon(scene, MenuButton(scene, row, "StadiumButton", "STADIUMS", -126), "icon-stadium").Clicked += stadiums.Show;
@@ -64,14 +64,14 @@ public static class MainMenuBuilder
     /// <summary>A gear beside the balance.</summary>
     private static UiButton SettingsButton(Scene scene, GameObject root)
     {
-        var button = Button(scene, "SettingsButton", root, "", TopRight, new Vector2(-256, 24), new Vector2(56, 56), Palette.HudPanel);
-        Picture(scene, "SettingsIcon", button.GameObject, "icon-gear", UiKit.Center, Vector2.Zero, new Vector2(34, 34)).Color = Palette.HudText;
+        var button = Button(scene, "SettingsButton", root, caption: "", anchor: TopRight, offset: new Vector2(-256, 24), size: new Vector2(56, 56), color: Palette.HudPanel);
+        Picture(scene, "SettingsIcon", button.GameObject, sprite: "icon-gear", anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(34, 34)).Color = Palette.HudText;
         return button;
     }
 
     private static UiButton MenuButton(Scene scene, GameObject row, string name, string caption, float x)
     {
-        var button = Button(scene, name, row, caption, UiKit.Center, new Vector2(x, 0), new Vector2(236, 76), Palette.HudPanel with { A = 0.95f });
+        var button = Button(scene, name, row, caption, anchor: UiKit.Center, offset: new Vector2(x, 0), size: new Vector2(236, 76), color: Palette.HudPanel with { A = 0.95f });
         // The caption sits right of the icon.
         var label = button.GameObject.GetComponentsInChildren<UiLabel>().Single();
         var rect = label.GameObject.GetComponent<UiRect>()!;
@@ -83,7 +83,7 @@ public static class MainMenuBuilder
 
     private static UiButton MenuIcon(Scene scene, UiButton button, string sprite)
     {
-        Picture(scene, button.GameObject.Name + "Icon", button.GameObject, sprite, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(44, 44), new Vector2(0, 0.5f))
+        Picture(scene, button.GameObject.Name + "Icon", button.GameObject, sprite, anchor: new Vector2(0, 0.5f), offset: new Vector2(26, 0), size: new Vector2(44, 44), pivot: new Vector2(0, 0.5f))
             .Color = Palette.HudAccent;
         return button;
     }
@@ -91,7 +91,7 @@ public static class MainMenuBuilder
     /// <summary>Play, and under it the coins the match puts at stake.</summary>
     private static void PlayButton(Scene scene, GameObject root, MainMenuPanel panel)
     {
-        var play = Button(scene, "PlayButton", root, "PLAY", UiKit.Center, new Vector2(0, 74), new Vector2(340, 116), Palette.Win);
+        var play = Button(scene, "PlayButton", root, caption: "PLAY", anchor: UiKit.Center, offset: new Vector2(0, 74), size: new Vector2(340, 116), color: Palette.Win);
         play.IsDefault = true;
         play.Clicked += panel.PlayBtn;
         play.GameObject.AddComponent<PopOnShow>();
@@ -101,32 +101,32 @@ public static class MainMenuBuilder
         caption.FontSize = 52;
         caption.Shadow = true;
 
-        var chip = Element(scene, "PlayStake", play.GameObject, UiKit.Center, new Vector2(0, 30), new Vector2(190, 32));
-        Panel(chip, Palette.Win.Scaled(0.7f), 1f);
+        var chip = Element(scene, "PlayStake", play.GameObject, anchor: UiKit.Center, offset: new Vector2(0, 30), size: new Vector2(190, 32));
+        Panel(chip, Palette.Win.Scaled(0.7f), roundness: 1f);
         var stake = chip.AddComponent<PlayStake>();
-        stake.coin = Picture(scene, "PlayStakeCoin", chip, "coin", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(24, 24), new Vector2(0, 0.5f)).GameObject;
-        stake.amountTxt = Label(scene, "PlayStakeAmount", chip, "", 19, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(130, 28));
+        stake.coin = Picture(scene, "PlayStakeCoin", chip, sprite: "coin", anchor: new Vector2(0, 0.5f), offset: new Vector2(8, 0), size: new Vector2(24, 24), pivot: new Vector2(0, 0.5f)).GameObject;
+        stake.amountTxt = Label(scene, "PlayStakeAmount", chip, text: "", fontSize: 19, color: Palette.HudText, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(130, 28));
         stake.amountTxt.Shadow = false;
     }
 
     private static void PlayerCard(Scene scene, GameObject root)
     {
-        var card = Element(scene, "PlayerCard", root, TopLeft, new Vector2(24, 24), new Vector2(320, 84));
-        Panel(card, Palette.HudPanel, 0.5f);
+        var card = Element(scene, "PlayerCard", root, anchor: TopLeft, offset: new Vector2(24, 24), size: new Vector2(320, 84));
+        Panel(card, Palette.HudPanel, roundness: 0.5f);
         var component = card.AddComponent<PlayerCard>();
-        var flag = Element(scene, "PlayerFlag", card, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(72, 48), new Vector2(0, 0.5f));
+        var flag = Element(scene, "PlayerFlag", card, anchor: new Vector2(0, 0.5f), offset: new Vector2(16, 0), size: new Vector2(72, 48), pivot: new Vector2(0, 0.5f));
         flag.AddComponent<UiImage>();
         flag.AddComponent<SelectedTeamFlag>();
-        component.nameTxt = Label(scene, "PlayerName", card, "", 26, Palette.HudText, new Vector2(0, 0.5f), new Vector2(104, -15), new Vector2(200, 32), TextAlign.Left, new Vector2(0, 0.5f));
-        Picture(scene, "PlayerLevelStar", card, "icon-star", new Vector2(0, 0.5f), new Vector2(104, 16), new Vector2(24, 24), new Vector2(0, 0.5f));
-        component.levelTxt = Label(scene, "PlayerLevel", card, "", 19, Palette.HudAccent, new Vector2(0, 0.5f), new Vector2(134, 17), new Vector2(170, 26), TextAlign.Left, new Vector2(0, 0.5f));
+        component.nameTxt = Label(scene, "PlayerName", card, text: "", fontSize: 26, color: Palette.HudText, anchor: new Vector2(0, 0.5f), offset: new Vector2(104, -15), size: new Vector2(200, 32), align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        Picture(scene, "PlayerLevelStar", card, sprite: "icon-star", anchor: new Vector2(0, 0.5f), offset: new Vector2(104, 16), size: new Vector2(24, 24), pivot: new Vector2(0, 0.5f));
+        component.levelTxt = Label(scene, "PlayerLevel", card, text: "", fontSize: 19, color: Palette.HudAccent, anchor: new Vector2(0, 0.5f), offset: new Vector2(134, 17), size: new Vector2(170, 26), align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
     }
 
     /// <summary>The balance display; returns its coin icon, where the idle coins fly to.</summary>
     private static GameObject Balance(Scene scene, GameObject root, MainMenuPanel panel)
     {
         var size = new Vector2(220, 56);
-        var display = Element(scene, "InGameBalance", root, TopRight, new Vector2(-24, 24), size);
+        var display = Element(scene, "InGameBalance", root, anchor: TopRight, offset: new Vector2(-24, 24), size);
         // A display, not a control: its handler does nothing, so it does not light up either.
         ClickCatcher(display).Clicked += panel.InGameBalanceBtn;
         var animator = display.AddComponent<Animator>();
@@ -134,16 +134,16 @@ public static class MainMenuBuilder
         display.AddComponent<EndAnim>();
         panel.inGameBalance = animator;
 
-        Picture(scene, "BalanceGlow", display, "glow", UiKit.Center, Vector2.Zero, new Vector2(360, 180)).Color = Palette.HudAccent with { A = 0f };
-        var body = Element(scene, "Body", display, UiKit.Center, Vector2.Zero, size);
-        Panel(body, Palette.HudPanel, 1f);
-        var (coin, amount) = CoinAmount(scene, body, "Coin", "TotalCoin", 30, Palette.HudAccent);
+        Picture(scene, "BalanceGlow", display, sprite: "glow", anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(360, 180)).Color = Palette.HudAccent with { A = 0f };
+        var body = Element(scene, "Body", display, anchor: UiKit.Center, offset: Vector2.Zero, size);
+        Panel(body, Palette.HudPanel, roundness: 1f);
+        var (coin, amount) = CoinAmount(scene, body, "Coin", "TotalCoin", fontSize: 30, colour: Palette.HudAccent);
         panel.totalCoinTxt = amount;
 
         // Under the display, clear of it: a red note that fades in and out with the refusal.
-        panel.dontHaveCoinTxt = Label(scene, "DontHaveCoin", display, "Not enough coins to play", 19, Palette.HudText, new Vector2(1, 1), new Vector2(0, 10), new Vector2(290, 38), TextAlign.Center, new Vector2(1, 0));
+        panel.dontHaveCoinTxt = Label(scene, "DontHaveCoin", display, text: "Not enough coins to play", fontSize: 19, color: Palette.HudText, anchor: new Vector2(1, 1), offset: new Vector2(0, 10), size: new Vector2(290, 38), align: TextAlign.Center, pivot: new Vector2(1, 0));
         panel.dontHaveCoinTxt.Shadow = false;
-        Panel(panel.dontHaveCoinTxt.GameObject, Palette.Lose, 1f);
+        Panel(panel.dontHaveCoinTxt.GameObject, Palette.Lose, roundness: 1f);
         panel.dontHaveCoinTxt.GameObject.AddComponent<UiGroup>();
         panel.dontHaveCoinTxt.GameObject.SetActive(false);
         return coin.GameObject;
@@ -195,10 +195,10 @@ public static class MainMenuBuilder
         var effect = Fill(scene, "CoinBurst", root, active: false);
         effect.GetComponent<UiRect>()!.Order = 10;
         var coins = effect.AddComponent<CoinsAnim>();
-        var origin = Element(scene, "BurstOrigin", effect, UiKit.Center, new Vector2(0, -40), new Vector2(10, 10));
+        var origin = Element(scene, "BurstOrigin", effect, anchor: UiKit.Center, offset: new Vector2(0, -40), size: new Vector2(10, 10));
         for (var i = 0; i < CoinsInBurst; i++)
         {
-            var coin = Picture(scene, "FlyingCoin" + i, origin, "coin", UiKit.Center, Vector2.Zero, new Vector2(44, 44)).GameObject;
+            var coin = Picture(scene, "FlyingCoin" + i, origin, sprite: "coin", anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(44, 44)).GameObject;
             coin.SetActive(false);
             coin.AddComponent<CoinSpin>().phase = i * 0.37f;
         }

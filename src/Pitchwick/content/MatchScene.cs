@@ -8,10 +8,14 @@ namespace Pitchwick.Content;
 /// </summary>
 public sealed class MatchScene(string name) : SceneDefinition
 {
-    public const string Main = "Main";
-    public const string Tutorial = "Tutorial";
+    public const string Main = SceneNames.Main;
+    public const string Tutorial = SceneNames.Tutorial;
 
     public override string Name => name;
 
-    public override void Build(Scene scene) => MatchSceneBuilder.Build(scene);
+    public override void Build(Scene scene)
+    {
+        if (name == Tutorial) TutorialBuilder.Build(scene);
+        else MatchSceneBuilder.Build(scene);
+    }
 }

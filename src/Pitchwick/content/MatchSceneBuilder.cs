@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content.Sound;
 using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Rendering;
@@ -13,13 +14,19 @@ namespace Pitchwick.Content;
 /// </summary>
 public static class MatchSceneBuilder
 {
+    /// <summary>What a match scene is built of, for the builders that add to it.</summary>
+    public sealed record MatchSceneParts(Camera Camera, PlayerTuning Tuning, GameObject UserSide, GameObject AiSide, Ball Ball, MainPanel Hud);
+
     public const int GoalCount = 3;
 
     /// <summary>The match scene, each side's figures on <see cref="PitchLayout.UserHomes"/>.</summary>
-    public static void Build(Scene scene) => Build(scene, UserHomes);
+    public static MatchSceneParts Build(Scene scene) => Build(scene, UserHomes);
 
-    /// <summary>A match scene whose user side stands on <paramref name="userHomes"/>, keeper first, and the AI's on their mirror image.</summary>
-    public static void Build(Scene scene, IReadOnlyList<Vector2> userHomes)
+    /// <summary>
+    /// A match scene whose user side stands on <paramref name="userHomes"/>, keeper first, and the
+    /// AI's on the mirror image of <paramref name="aiHomes"/>, the user's homes unless given.
+    /// </summary>
+    public static MatchSceneParts Build(Scene scene, IReadOnlyList<Vector2> userHomes, IReadOnlyList<Vector2>? aiHomes = null)
     {
         var tuning = ContentAssets.Load<PlayerTuning>("players.json");
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
@@ -30,14 +37,17 @@ public static class MatchSceneBuilder
         scene.Physics.Layers.Ignore(FigureLayer, DefaultLayer);
 
         var main = Managers(scene);
-        var light = scene.CreateObject("Sun");
-        light.AddComponent<SceneLight>();
         var (camera, virtualCam) = Cameras(scene, poses);
-        PitchBuilder.Build(scene);
+        var crowd = PitchBuilder.Build(scene, camera, PickedStadium.Current);
         var userSide = TeamBuilder.BuildUserSide(scene, tuning, userHomes);
-        var aiSide = TeamBuilder.BuildAiSide(scene, tuning, userHomes);
-        var ball = Ball(scene, tuning.ball);
+        var aiSide = TeamBuilder.BuildAiSide(scene, tuning, aiHomes ?? userHomes);
+        var ball = Ball(scene, tuning.ball, TutorialLayout.BallSpot(userHomes));
         main.uiManager = MatchHudBuilder.Build(scene);
+        var result = main.uiManager.resultPanel;
+        (result.jingleSource, result.winJingle, result.loseJingle, result.countSound) =
+            (main.GameObject.GetComponent<AudioManager>()!.musicAudioSource, MomentSounds.WinClip, MomentSounds.LoseClip, UiSounds.CoinClip);
+        foreach (var figure in userSide.GetComponentsInChildren<Player>())
+            figure.GameObject.AddComponent<PullStretchSound>().notches = MomentSounds.StretchClips;
 
         var controller = scene.CreateObject("GameManager");
         controller.AddComponent<InputController>();
@@ -60,7 +70,20 @@ public static class MatchSceneBuilder
         dresser.userSide = userSide;
         dresser.aiSide = aiSide;
         game.goalCount = GoalCount;
+        crowd.game = game;
         controller.AddComponent<FigureCursor>();
+
+        ReplayBuilder.Build(scene, ball, userSide, aiSide, main.uiManager);
+
+        var guide = scene.CreateObject("ShotGuide");
+        var arrow = guide.AddComponent<LineRenderer>();
+        arrow.Color = Palette.ShotGuide;
+        arrow.Width = 0.2f;
+        var shotGuide = guide.AddComponent<ShotGuide>();
+        shotGuide.line = arrow;
+        shotGuide.ball = ball;
+        shotGuide.players = players;
+        return new MatchSceneParts(camera, tuning, userSide, aiSide, ball, main.uiManager.mainPanel);
     }
 
     private static MainManager Managers(Scene scene)
@@ -96,7 +119,7 @@ public static class MatchSceneBuilder
         return (camera, virtualCam);
     }
 
-    private static Ball Ball(Scene scene, BallTuning tuning)
+    private static Ball Ball(Scene scene, BallTuning tuning, Vector2 tutorialSpot)
     {
         Transform Spot(string name, float x, float z, Vector3 facing)
         {
@@ -113,7 +136,7 @@ public static class MatchSceneBuilder
         particle.Size = 0.28f;
 
         var o = scene.CreateObject("Ball");
-        o.Tag = "Ball";
+        o.Tag = Tags.Ball;
         o.Layer = BallLayer;
         o.Transform.Position = OnGround(0, 0, tuning.radius + 0.01f);
         var rb = o.AddComponent<Rigidbody>();
@@ -147,7 +170,7 @@ public static class MatchSceneBuilder
         ball.lostBelow = GroundTop - 2 * tuning.radius;
         ball.minStartForce = tuning.minStartForce;
         ball.maxStartForce = tuning.maxStartForce;
-        ball.playerRespawnBall = Spot("TutorialBallSpot", TutorialBallSpot.X, TutorialBallSpot.Y, Vector3.UnitX);
+        ball.playerRespawnBall = Spot("TutorialBallSpot", tutorialSpot.X, tutorialSpot.Y, Vector3.UnitX);
         var (spot, facing) = (KickOffSpot, KickOffFacing);
         ball.right_corner_player = Spot("UserCornerRight", spot.X, spot.Y, new Vector3(facing.X, 0, facing.Y));
         ball.left_corner_player = Spot("UserCornerLeft", spot.X, -spot.Y, new Vector3(facing.X, 0, -facing.Y));

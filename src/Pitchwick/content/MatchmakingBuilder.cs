@@ -18,14 +18,14 @@ public static class MatchmakingBuilder
     public static MatchmakingPanel Build(Scene scene, GameObject canvas)
     {
         var root = Fill(scene, "MatchmakingPanel", canvas);
-        Panel(root, Palette.Scrim with { A = 0.93f }, 0);
+        Panel(root, Palette.Scrim with { A = 0.93f }, roundness: 0);
         // Clicks stop here: the menu underneath waits for the match.
         ClickCatcher(root);
         var panel = root.AddComponent<MatchmakingPanel>();
         panel.countSound = UiSounds.CoinClip;
-        Label(scene, "MatchmakingTitle", root, "MATCHMAKING", 44, Palette.HudText, Top, new Vector2(0, 40), new Vector2(800, 60));
+        Label(scene, "MatchmakingTitle", root, text: "MATCHMAKING", fontSize: 44, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 40), size: new Vector2(800, 60));
 
-        panel.selectpanel = Element(scene, "SelectPanel", root, UiKit.Center, Vector2.Zero, new Vector2(10, 10));
+        panel.selectpanel = Element(scene, "SelectPanel", root, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(10, 10));
 
         var cards = Fill(scene, "SelectTeam", root);
         var intro = cards.AddComponent<Animator>();
@@ -41,48 +41,48 @@ public static class MatchmakingBuilder
         panel.VsAnim.Controller = VersusController;
         panel.VsAnim.RestartWhenShown = true;
         versus.AddComponent<SelectPlayerAnim>();
-        Picture(scene, "VsBurst", versus, "vs-burst", UiKit.Center, new Vector2(0, -10), new Vector2(360, 360)).Color = Palette.HudAccent;
-        var vs = Element(scene, "VsBadge", versus, UiKit.Center, new Vector2(0, -10), new Vector2(150, 150));
-        Panel(vs, Palette.HudAccent, 1f);
-        Label(scene, "VsText", vs, "VS", 66, Palette.HudPanel with { A = 1f }, UiKit.Center, Vector2.Zero, new Vector2(140, 100)).Shadow = false;
+        Picture(scene, "VsBurst", versus, sprite: "vs-burst", anchor: UiKit.Center, offset: new Vector2(0, -10), size: new Vector2(360, 360)).Color = Palette.HudAccent;
+        var vs = Element(scene, "VsBadge", versus, anchor: UiKit.Center, offset: new Vector2(0, -10), size: new Vector2(150, 150));
+        Panel(vs, Palette.HudAccent, roundness: 1f);
+        Label(scene, "VsText", vs, text: "VS", fontSize: 66, color: Palette.HudPanel with { A = 1f }, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(140, 100)).Shadow = false;
 
         // The pot: its caption over the coins both sides put in.
-        var pot = Element(scene, "Pot", versus, Bottom, new Vector2(0, -146), new Vector2(260, 92));
-        Panel(pot, Palette.HudPanel, 0.4f, Palette.HudAccent);
-        Label(scene, "PotCaption", pot, "POT", 18, Palette.HudMuted, Top, new Vector2(0, 8), new Vector2(240, 22));
-        var potRow = Element(scene, "PotRow", pot, Bottom, new Vector2(0, -8), new Vector2(150, 52));
-        panel.betCoinTxt = CoinAmount(scene, potRow, "PotCoin", "PotAmount", 36, Palette.HudAccent).Amount;
+        var pot = Element(scene, "Pot", versus, anchor: Bottom, offset: new Vector2(0, -146), size: new Vector2(260, 92));
+        Panel(pot, Palette.HudPanel, roundness: 0.4f, outline: Palette.HudAccent);
+        Label(scene, "PotCaption", pot, text: "POT", fontSize: 18, color: Palette.HudMuted, anchor: Top, offset: new Vector2(0, 8), size: new Vector2(240, 22));
+        var potRow = Element(scene, "PotRow", pot, anchor: Bottom, offset: new Vector2(0, -8), size: new Vector2(150, 52));
+        panel.betCoinTxt = CoinAmount(scene, potRow, "PotCoin", "PotAmount", fontSize: 36, colour: Palette.HudAccent).Amount;
         panel.betCoinTxt.Text = "0";
 
-        panel.totalCoin = Element(scene, "TotalCoin", versus, Bottom, new Vector2(0, -48), new Vector2(240, 60));
-        Panel(panel.totalCoin, Palette.HudPanel, 1f);
-        panel.totalCoinTxt = CoinAmount(scene, panel.totalCoin, "BalanceCoin", "BalanceAmount", 30, Palette.HudText).Amount;
+        panel.totalCoin = Element(scene, "TotalCoin", versus, anchor: Bottom, offset: new Vector2(0, -48), size: new Vector2(240, 60));
+        Panel(panel.totalCoin, Palette.HudPanel, roundness: 1f);
+        panel.totalCoinTxt = CoinAmount(scene, panel.totalCoin, "BalanceCoin", "BalanceAmount", fontSize: 30, colour: Palette.HudText).Amount;
         return panel;
     }
 
     private static MyTeamItem Card(Scene scene, GameObject cards, string name, float x, bool searching)
     {
-        var card = Element(scene, name, cards, UiKit.Center, new Vector2(x, -10), new Vector2(360, 380));
-        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.1f, searching ? Palette.AiKit : Palette.UserKit);
+        var card = Element(scene, name, cards, anchor: UiKit.Center, offset: new Vector2(x, -10), size: new Vector2(360, 380));
+        Panel(card, Palette.HudPanel with { A = 0.97f }, roundness: 0.1f, outline: searching ? Palette.AiKit : Palette.UserKit);
         var item = card.AddComponent<MyTeamItem>();
-        item.icon = Element(scene, name + "Icon", card, Top, new Vector2(0, 40), new Vector2(192, 128)).AddComponent<UiImage>();
+        item.icon = Element(scene, name + "Icon", card, anchor: Top, offset: new Vector2(0, 40), size: new Vector2(192, 128)).AddComponent<UiImage>();
         item.icon.Roundness = 0.1f;
 
-        var loading = Element(scene, name + "Loading", card, Top, new Vector2(0, 40), new Vector2(192, 128));
-        item.loadingicon = Panel(loading, Palette.Row, 0.2f);
+        var loading = Element(scene, name + "Loading", card, anchor: Top, offset: new Vector2(0, 40), size: new Vector2(192, 128));
+        item.loadingicon = Panel(loading, Palette.Row, roundness: 0.2f);
         var back = Fill(scene, name + "Searching", loading);
-        Panel(back, Palette.HudAccent with { A = 0.35f }, 0.2f);
+        Panel(back, Palette.HudAccent with { A = 0.35f }, roundness: 0.2f);
         item.iconBackAnim = back.AddComponent<Animator>();
         item.iconBackAnim.Controller = SearchController;
-        Label(scene, name + "Question", loading, "?", 84, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(120, 110));
+        Label(scene, name + "Question", loading, text: "?", fontSize: 84, color: Palette.HudText, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(120, 110));
         // Where the name will be, while there is none yet.
-        var waiting = Label(scene, name + "SearchingText", loading, "SEARCHING\u2026", 26, Palette.HudAccent, Bottom, new Vector2(0, 62), new Vector2(300, 40), TextAlign.Center, Top);
+        var waiting = Label(scene, name + "SearchingText", loading, text: "SEARCHING\u2026", fontSize: 26, color: Palette.HudAccent, anchor: Bottom, offset: new Vector2(0, 62), size: new Vector2(300, 40), align: TextAlign.Center, pivot: Top);
         waiting.GameObject.AddComponent<Pulse>();
 
-        item.nameTxt = Label(scene, name + "Name", card, "", 34, Palette.HudText, Top, new Vector2(0, 196), new Vector2(330, 48));
-        var stake = Element(scene, name + "Stake", card, Bottom, new Vector2(0, -34), new Vector2(170, 56));
-        Panel(stake, Palette.Row, 1f);
-        item.coinAmountTxt = CoinAmount(scene, stake, name + "StakeCoin", name + "StakeAmount", 30, Palette.HudAccent).Amount;
+        item.nameTxt = Label(scene, name + "Name", card, text: "", fontSize: 34, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 196), size: new Vector2(330, 48));
+        var stake = Element(scene, name + "Stake", card, anchor: Bottom, offset: new Vector2(0, -34), size: new Vector2(170, 56));
+        Panel(stake, Palette.Row, roundness: 1f);
+        item.coinAmountTxt = CoinAmount(scene, stake, name + "StakeCoin", name + "StakeAmount", fontSize: 30, colour: Palette.HudAccent).Amount;
         return item;
     }
 

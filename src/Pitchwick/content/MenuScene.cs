@@ -1,25 +1,26 @@
-using Pitchwick.Engine.Rendering;
+using Pitchwick.Content.Sound;
+using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Scenes;
 using static Pitchwick.Content.UiKit;
 
 namespace Pitchwick.Content;
 
 /// <summary>
-/// The menu: the floodlit stadium behind the main screen, the team and stadium lists, the
+/// The menu: the stadium last picked behind the main screen, the team and stadium lists, the
 /// coming-soon screens, matchmaking, the settings and the question before quitting. The controller's object carries the stadium list's and
 /// matchmaking's managers too.
 /// </summary>
 public sealed class MenuScene : SceneDefinition
 {
-    public const string SceneName = "Menu";
+    public const string SceneName = SceneNames.Menu;
 
     public override string Name => SceneName;
 
     public override void Build(Scene scene)
     {
-        scene.CreateObject("Sun").AddComponent<SceneLight>();
         var camera = CameraRig.Build(scene, "MenuCamera", ContentAssets.Load<CameraPoses>("camera.json").menu);
-        PitchBuilder.Build(scene);
+        // The ground of the stadium last picked this run stands behind the menu.
+        PitchBuilder.Build(scene, camera, PickedStadium.Current);
 
         var canvas = Fill(scene, "Canvas", null);
         var menu = canvas.AddComponent<MenuManager>();
@@ -39,5 +40,11 @@ public sealed class MenuScene : SceneDefinition
         menu.commingsoon_Leauge = ComingSoonBuilder.Build(scene, canvas, "LeaguePopup", "LEAGUES", "Climb divisions with your team, season by season.", "icon-trophy");
         back.settingsPanel = settings = SettingsBuilder.Build(scene, canvas);
         back.quitDialog = QuitDialogBuilder.Build(scene, canvas);
+
+        var music = scene.CreateObject("MenuMusic");
+        var source = music.AddComponent<AudioSource>();
+        (source.Kind, source.Volume) = (AudioKind.Music, 0.4f);
+        var tune = music.AddComponent<MusicLoop>();
+        (tune.source, tune.clip) = (source, MomentSounds.MenuMusicClip);
     }
 }

@@ -5,12 +5,7 @@ namespace Pitchwick.Content;
 /// <summary>The game's colours, in one place so every scene agrees.</summary>
 public static class Palette
 {
-    public static readonly Color Grass = Color.FromHex("#3E9B46");
-    public static readonly Color GrassDark = Color.FromHex("#347F3B");
     public static readonly Color Chalk = Color.FromHex("#F4F7F2");
-    public static readonly Color Boards = Color.FromHex("#1D2B53");
-    public static readonly Color BoardsTrim = Color.FromHex("#FFCC3D");
-    public static readonly Color Stands = Color.FromHex("#23262E");
     public static readonly Color Net = Color.FromHex("#E8EEF2CC");
     public static readonly Color Post = Color.FromHex("#FFFFFF");
 
@@ -22,6 +17,7 @@ public static class Palette
     public static readonly Color AiRing = Color.FromHex("#FF8A7ADD");
     public static readonly Color AimLine = Color.FromHex("#FFFFFFE6");
     public static readonly Color AimLineFullPull = Color.FromHex("#FF4A1CF2");
+    public static readonly Color ShotGuide = Color.FromHex("#FFF3A8A0");
 
     public static readonly Color HudPanel = Color.FromHex("#101623D9");
     public static readonly Color HudAccent = Color.FromHex("#FFCC3D");

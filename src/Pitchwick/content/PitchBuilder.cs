@@ -6,23 +6,47 @@ using static Pitchwick.Content.PitchLayout;
 
 namespace Pitchwick.Content;
 
-/// <summary>The pitch: surface, markings, boards, stands, both goals, the invisible walls and the props around them.</summary>
+/// <summary>
+/// The pitch in one stadium's look: surface, markings, boards, stands and their crowd, both goals,
+/// the invisible walls, the props around them and the light. Returns the crowd, for the match to cheer.
+/// </summary>
 public static class PitchBuilder
 {
-    public static void Build(Scene scene)
+    private const float TierDepth = 3f;
+
+    public static CrowdWave Build(Scene scene, Camera camera, int stadiumId)
     {
+        var look = ContentAssets.Load<StadiumList>("stadiums.json").At(stadiumId).look;
+        camera.Background = Color.FromHex(look.sky);
+        Light(scene, look);
         var root = scene.CreateObject("Pitch");
-        Ground(scene, root);
+        Ground(scene, root, look);
         Markings(scene, root);
-        Walls(scene, root);
-        Corners(scene, root);
-        Stands(scene, root);
-        Goal(scene, root, "PlayerGoal", -1, "PlayerTour", UserGoalLayer);
-        Goal(scene, root, "AiGoal", +1, "AiTour", AiGoalLayer);
-        StadiumProps.Build(scene);
+        Walls(scene, root, look);
+        Corners(scene, root, look);
+        Stands(scene, root, look);
+        Goal(scene, root, "PlayerGoal", -1, Tags.PlayerTour, UserGoalLayer);
+        Goal(scene, root, "AiGoal", +1, Tags.AiTour, AiGoalLayer);
+        StadiumProps.Build(scene, look);
+        return Crowd(scene, stadiumId, look);
     }
 
-    private static void Ground(Scene scene, GameObject root)
+    /// <summary>The height of the top of stand tier <paramref name="row"/> above the pitch, the front row 0.</summary>
+    public static float StandHeight(int row) => 1.5f + row * 1.6f;
+
+    /// <summary>How far out from the middle tier <paramref name="row"/> of a long stand (beside the touchlines) or an end stand lies.</summary>
+    public static float StandDistance(int row, bool alongLength) =>
+        (alongLength ? HalfWidth + 6f : HalfLength + GoalDepth + 6f) + row * TierDepth;
+
+    private static void Light(Scene scene, StadiumLook look)
+    {
+        var sun = scene.CreateObject("Sun").AddComponent<SceneLight>();
+        sun.Direction = Vector3.Normalize(look.sunDirection);
+        sun.SunColor = Color.FromHex(look.sunColor);
+        sun.Ambient = look.ambient;
+    }
+
+    private static void Ground(Scene scene, GameObject root, StadiumLook look)
     {
         var ground = scene.CreateObject("Ground", root);
         ground.Transform.Position = new Vector3(0, GroundTop - 1f, 0);
@@ -31,8 +55,8 @@ public static class PitchBuilder
         // A frictionless surface: the ball slides and only its drag slows it, so play stays lively.
         box.Friction = 0f;
         box.Restitution = 0.1f;
-        Mesh(ground, Primitive.Plane, Palette.Grass, new Vector3(0, 1.001f, 0), new Vector3(2 * HalfLength + 2 * GoalDepth + 6, 1, 2 * HalfWidth + 6)).Texture = "grass";
-        Mesh(ground, Primitive.Plane, Palette.GrassDark, new Vector3(0, 0.995f, 0), new Vector3(200, 1, 140));
+        Mesh(ground, mesh: Primitive.Plane, color: Color.FromHex(look.grass), offset: new Vector3(0, 1.001f, 0), size: new Vector3(GrassLength, 1, GrassWidth)).Texture = look.mowing;
+        Mesh(ground, mesh: Primitive.Plane, color: Color.FromHex(look.grassOuter), offset: new Vector3(0, 0.995f, 0), size: new Vector3(200, 1, 140));
     }
 
     private static void Markings(Scene scene, GameObject root)
@@ -47,13 +71,13 @@ public static class PitchBuilder
         Chalk(lines, Vector3.Zero, new Vector3(w, 1, 2 * HalfWidth));
         // The markings keep a real pitch's proportions to the length and width of this one.
         CentreCircle(lines, radius: 0.21f * HalfLength, w);
-        Mesh(lines, Primitive.Cylinder, Palette.Chalk, Vector3.Zero, new Vector3(0.6f, 0.01f, 0.6f)).Unlit = true;
+        Mesh(lines, mesh: Primitive.Cylinder, color: Palette.Chalk, offset: Vector3.Zero, size: new Vector3(0.6f, 0.01f, 0.6f)).Unlit = true;
         foreach (var side in new[] { -1f, 1f })
         {
             // Penalty box and goal area, drawn as three sides each.
             Box(lines, side, 0.27f * HalfLength, 0.64f * HalfWidth, w);
             Box(lines, side, 0.1f * HalfLength, 0.43f * HalfWidth, w);
-            Mesh(lines, Primitive.Cylinder, Palette.Chalk, new Vector3(side * 0.81f * HalfLength, 0, 0), new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
+            Mesh(lines, mesh: Primitive.Cylinder, color: Palette.Chalk, offset: new Vector3(side * 0.81f * HalfLength, 0, 0), size: new Vector3(0.45f, 0.01f, 0.45f)).Unlit = true;
         }
     }
 
@@ -80,29 +104,29 @@ public static class PitchBuilder
     }
 
     private static void Chalk(GameObject lines, Vector3 at, Vector3 size) =>
-        Mesh(lines, Primitive.Plane, Palette.Chalk, at, size).Unlit = true;
+        Mesh(lines, mesh: Primitive.Plane, color: Palette.Chalk, offset: at, size).Unlit = true;
 
-    private static void Walls(Scene scene, GameObject root)
+    private static void Walls(Scene scene, GameObject root, StadiumLook look)
     {
         const float t = WallThickness;
         var fullLength = 2 * HalfLength + 2 * t;
         foreach (var side in new[] { -1f, 1f })
         {
-            var sideWall = StaticBox(scene, root, "SideWall", OnGround(0, side * (HalfWidth + t / 2), WallHeight / 2), new Vector3(fullLength + 2 * GoalDepth, WallHeight, t), WallLayer);
-            Board(sideWall, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -side * (t / 2 - 0.3f)), new Vector3(fullLength + 2 * GoalDepth, BoardHeight, 0.6f));
+            var sideWall = StaticBox(scene, root, "SideWall", center: OnGround(0, side * (HalfWidth + t / 2), WallHeight / 2), size: new Vector3(fullLength + 2 * GoalDepth, WallHeight, t), layer: WallLayer);
+            Board(sideWall, look, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -side * (t / 2 - 0.3f)), new Vector3(fullLength + 2 * GoalDepth, BoardHeight, 0.6f));
 
             // The end line beside each goal mouth, from the post to the corner.
             var segment = HalfWidth - GoalHalfWidth;
             foreach (var end in new[] { -1f, 1f })
             {
-                var endWall = StaticBox(scene, root, "EndWall", OnGround(end * (HalfLength + t / 2), side * (GoalHalfWidth + segment / 2), WallHeight / 2), new Vector3(t, WallHeight, segment), WallLayer);
-                Board(endWall, new Vector3(-end * (t / 2 - 0.3f), -WallHeight / 2 + BoardHeight / 2, 0), new Vector3(0.6f, BoardHeight, segment));
+                var endWall = StaticBox(scene, root, "EndWall", center: OnGround(end * (HalfLength + t / 2), side * (GoalHalfWidth + segment / 2), WallHeight / 2), size: new Vector3(t, WallHeight, segment), layer: WallLayer);
+                Board(endWall, look, new Vector3(-end * (t / 2 - 0.3f), -WallHeight / 2 + BoardHeight / 2, 0), new Vector3(0.6f, BoardHeight, segment));
             }
         }
     }
 
     /// <summary>A wall across each corner at 45 degrees: a ball that rolls into a corner comes back out.</summary>
-    private static void Corners(Scene scene, GameObject root)
+    private static void Corners(Scene scene, GameObject root, StadiumLook look)
     {
         var leg = CornerWedge / MathF.Sqrt(2f);
         foreach (var sx in new[] { -1f, 1f })
@@ -112,34 +136,58 @@ public static class PitchBuilder
                 var mid = new Vector2(sx * (HalfLength - leg / 2), sz * (HalfWidth - leg / 2));
                 var outward = Vector2.Normalize(new Vector2(sx, sz));
                 var center = mid + outward * (WallThickness / 2);
-                var wedge = StaticBox(scene, root, "CornerWall", OnGround(center.X, center.Y, WallHeight / 2), new Vector3(CornerWedge, WallHeight, WallThickness), WallLayer);
+                var wedge = StaticBox(scene, root, "CornerWall", center: OnGround(center.X, center.Y, WallHeight / 2), size: new Vector3(CornerWedge, WallHeight, WallThickness), layer: WallLayer);
                 wedge.Transform.LookAt(wedge.Transform.Position + new Vector3(outward.X, 0, outward.Y));
-                Board(wedge, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -(WallThickness / 2 - 0.3f)), new Vector3(CornerWedge, BoardHeight, 0.6f));
+                Board(wedge, look, new Vector3(0, -WallHeight / 2 + BoardHeight / 2, -(WallThickness / 2 - 0.3f)), new Vector3(CornerWedge, BoardHeight, 0.6f));
             }
     }
 
-    private static void Board(GameObject wall, Vector3 at, Vector3 size)
+    private static void Board(GameObject wall, StadiumLook look, Vector3 at, Vector3 size)
     {
-        Mesh(wall, Primitive.Box, Palette.Boards, at, size);
-        Mesh(wall, Primitive.Box, Palette.BoardsTrim, at + new Vector3(0, size.Y / 2 + 0.06f, 0), size with { Y = 0.12f });
+        Mesh(wall, mesh: Primitive.Box, color: Color.FromHex(look.boards), offset: at, size);
+        Mesh(wall, mesh: Primitive.Box, color: Color.FromHex(look.boardsTrim), offset: at + new Vector3(0, size.Y / 2 + 0.06f, 0), size: size with { Y = 0.12f });
     }
 
-    private static void Stands(Scene scene, GameObject root)
+    private static void Stands(Scene scene, GameObject root, StadiumLook look)
     {
         var stands = scene.CreateObject("Stands", root);
         stands.Transform.Position = new Vector3(0, GroundTop, 0);
-        for (var row = 0; row < 4; row++)
+        var colour = Color.FromHex(look.stands);
+        for (var row = 0; row < look.standRows; row++)
         {
-            var h = 1.5f + row * 1.6f;
-            var shade = Palette.Stands.Scaled(1f + row * 0.12f);
-            var outZ = HalfWidth + 6f + row * 3f;
-            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, outZ), new Vector3(2 * HalfLength + 30, h, 3f));
-            Mesh(stands, Primitive.Box, shade, new Vector3(0, h / 2, -outZ), new Vector3(2 * HalfLength + 30, h, 3f));
-            var outX = HalfLength + GoalDepth + 6f + row * 3f;
-            Mesh(stands, Primitive.Box, shade, new Vector3(outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
-            Mesh(stands, Primitive.Box, shade, new Vector3(-outX, h / 2, 0), new Vector3(3f, h, 2 * HalfWidth + 24));
+            var h = StandHeight(row);
+            var shade = colour.Scaled(1f + row * 0.12f);
+            var outZ = StandDistance(row, alongLength: true);
+            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(0, h / 2, outZ), size: new Vector3(2 * HalfLength + 30, h, TierDepth));
+            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(0, h / 2, -outZ), size: new Vector3(2 * HalfLength + 30, h, TierDepth));
+            var outX = StandDistance(row, alongLength: false);
+            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(outX, h / 2, 0), size: new Vector3(TierDepth, h, 2 * HalfWidth + 24));
+            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(-outX, h / 2, 0), size: new Vector3(TierDepth, h, 2 * HalfWidth + 24));
         }
     }
+
+    /// <summary>The crowd on the stands: a few baked sections, each one mesh, that rise together on a goal.</summary>
+    private static CrowdWave Crowd(Scene scene, int stadiumId, StadiumLook look)
+    {
+        var crowd = scene.CreateObject("Crowd");
+        var shapes = CrowdShapes.For(stadiumId, look);
+        var sections = new Transform[shapes.Count];
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var section = scene.CreateObject("CrowdSection" + (i + 1), crowd);
+            section.Transform.Position = new Vector3(0, GroundTop, 0);
+            var mesh = section.AddComponent<MeshRenderer>();
+            mesh.Shape = shapes[i];
+            mesh.Texture = look.crowdPicture;
+            sections[i] = section.Transform;
+        }
+        var wave = crowd.AddComponent<CrowdWave>();
+        wave.sections = sections;
+        return wave;
+    }
+
+    /// <summary>The mown grass: the pitch and its run-off up to the boards.</summary>
+    public const float GrassLength = 2 * HalfLength + 2 * GoalDepth + 6, GrassWidth = 2 * HalfWidth + 6;
 
     /// <summary>
     /// A goal at one end: two posts, a crossbar and a net. The net's back wall carries the tag that
@@ -152,26 +200,26 @@ public static class PitchBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             var post = scene.CreateObject(name + "Post", goal);
-            post.Tag = "Tirak";
+            post.Tag = Tags.Tirak;
             post.Layer = layer;
             post.Transform.Position = OnGround(lineX, side * GoalHalfWidth, NetHeight / 2);
             var c = post.AddComponent<CylinderCollider>();
             c.Radius = PostRadius;
             c.Height = NetHeight;
             c.Restitution = 0.7f;
-            Mesh(post, Primitive.Cylinder, Palette.Post, Vector3.Zero, new Vector3(2 * PostRadius, NetHeight, 2 * PostRadius));
+            Mesh(post, mesh: Primitive.Cylinder, color: Palette.Post, offset: Vector3.Zero, size: new Vector3(2 * PostRadius, NetHeight, 2 * PostRadius));
 
             var sideNet = scene.CreateObject(name + "SideNet", goal);
             sideNet.Transform.Position = OnGround(lineX + end * GoalDepth / 2, side * (GoalHalfWidth + 0.2f), NetHeight / 2);
-            Mesh(sideNet, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(GoalDepth, NetHeight, 0.08f)).Texture = "net";
+            Mesh(sideNet, mesh: Primitive.Box, color: Palette.Net, offset: Vector3.Zero, size: new Vector3(GoalDepth, NetHeight, 0.08f)).Texture = "net";
         }
 
         var bar = scene.CreateObject(name + "Crossbar", goal);
         bar.Transform.Position = OnGround(lineX, 0, NetHeight);
-        Mesh(bar, Primitive.Box, Palette.Post, Vector3.Zero, new Vector3(2 * PostRadius, 2 * PostRadius, 2 * GoalHalfWidth + 2 * PostRadius));
+        Mesh(bar, mesh: Primitive.Box, color: Palette.Post, offset: Vector3.Zero, size: new Vector3(2 * PostRadius, 2 * PostRadius, 2 * GoalHalfWidth + 2 * PostRadius));
         var roof = scene.CreateObject(name + "Roof", goal);
         roof.Transform.Position = OnGround(lineX + end * GoalDepth / 2, 0, NetHeight);
-        Mesh(roof, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(GoalDepth, 0.06f, 2 * GoalHalfWidth)).Texture = "net";
+        Mesh(roof, mesh: Primitive.Box, color: Palette.Net, offset: Vector3.Zero, size: new Vector3(GoalDepth, 0.06f, 2 * GoalHalfWidth)).Texture = "net";
 
         var net = scene.CreateObject(name + "Net", goal);
         net.Tag = netTag;
@@ -180,9 +228,9 @@ public static class PitchBuilder
         var netBox = net.AddComponent<BoxCollider>();
         netBox.Size = new Vector3(0.5f, NetHeight * 2, 2 * GoalHalfWidth);
         netBox.Restitution = 0.05f;
-        Mesh(net, Primitive.Box, Palette.Net, Vector3.Zero, new Vector3(0.08f, NetHeight, 2 * GoalHalfWidth)).Texture = "net";
+        Mesh(net, mesh: Primitive.Box, color: Palette.Net, offset: Vector3.Zero, size: new Vector3(0.08f, NetHeight, 2 * GoalHalfWidth)).Texture = "net";
 
-        StaticBox(scene, goal, name + "Backstop", OnGround(lineX + end * (GoalDepth + 0.25f + WallThickness / 2), 0, WallHeight / 2), new Vector3(WallThickness, WallHeight, 2 * GoalHalfWidth + 2), 0);
+        StaticBox(scene, goal, name + "Backstop", center: OnGround(lineX + end * (GoalDepth + 0.25f + WallThickness / 2), 0, WallHeight / 2), size: new Vector3(WallThickness, WallHeight, 2 * GoalHalfWidth + 2), layer: 0);
     }
 
     private static GameObject StaticBox(Scene scene, GameObject parent, string name, Vector3 center, Vector3 size, int layer)

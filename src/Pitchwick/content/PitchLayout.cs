@@ -55,8 +55,5 @@ public static class PitchLayout
 
     public static readonly Vector2 KickOffFacing = Vector2.Normalize(new Vector2(1f, 1f));
 
-    /// <summary>Where the tutorial puts the ball: in front of the user's keeper, out of every AI figure's reach.</summary>
-    public static readonly Vector2 TutorialBallSpot = new(-9f, 0.8f);
-
     public static Vector2 Mirror(Vector2 home) => new(-home.X, -home.Y);
 }

@@ -4,6 +4,9 @@ namespace Pitchwick.Content;
 public sealed class StadiumList
 {
     public List<StadiumEntry> stadiums = [];
+
+    /// <summary>The stadium with this id; an id outside the list plays in the first.</summary>
+    public StadiumEntry At(int id) => id >= 0 && id < stadiums.Count ? stadiums[id] : stadiums[0];
 }
 
 public sealed class StadiumEntry
@@ -13,4 +16,6 @@ public sealed class StadiumEntry
 
     /// <summary>The picture of the ground on its card, by its name in the asset table.</summary>
     public string picture = "";
+
+    public StadiumLook look = new();
 }

@@ -16,15 +16,15 @@ public static class TeamListBuilder
     public static (SelectTeamPanel Panel, UiScrollSnap List) Build(Scene scene, GameObject canvas, SelectItemData teams)
     {
         var root = Fill(scene, "SelectTeamPanel", canvas);
-        Panel(root, Palette.Scrim, 0);
+        Panel(root, Palette.Scrim, roundness: 0);
         var panel = root.AddComponent<SelectTeamPanel>();
-        var card = Element(scene, "TeamCard", root, UiKit.Center, Vector2.Zero, new Vector2(980, 520));
-        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.08f);
-        Label(scene, "TeamTitle", card, "CHOOSE YOUR TEAM", 46, Palette.HudText, Top, new Vector2(0, 26), new Vector2(800, 60));
+        var card = Element(scene, "TeamCard", root, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(980, 520));
+        Panel(card, Palette.HudPanel with { A = 0.97f }, roundness: 0.08f);
+        Label(scene, "TeamTitle", card, text: "CHOOSE YOUR TEAM", fontSize: 46, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 26), size: new Vector2(800, 60));
 
-        var view = Element(scene, "TeamList", card, UiKit.Center, new Vector2(0, -6), new Vector2(880, 300));
+        var view = Element(scene, "TeamList", card, anchor: UiKit.Center, offset: new Vector2(0, -6), size: new Vector2(880, 300));
         view.AddComponent<UiMask>();
-        var content = Element(scene, "TeamListContent", view, UiKit.Center, Vector2.Zero, new Vector2(EntryWidth, 280));
+        var content = Element(scene, "TeamListContent", view, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(EntryWidth, 280));
         var list = view.AddComponent<UiScrollSnap>();
         list.Content = content;
         list.Spacing = Gap;
@@ -35,9 +35,9 @@ public static class TeamListBuilder
 
         for (var id = 0; id < teams.teams.Count; id++) Entry(scene, content, list, teams.teams[id], id);
 
-        Button(scene, "TeamPrevious", card, "\u25C0", new Vector2(0, 0.5f), new Vector2(20, -6), new Vector2(64, 64), Palette.Row).Clicked += list.PreviousPanel;
-        Button(scene, "TeamNext", card, "\u25B6", new Vector2(1, 0.5f), new Vector2(-20, -6), new Vector2(64, 64), Palette.Row).Clicked += list.NextPanel;
-        var done = Button(scene, "TeamDone", card, "SELECT", Bottom, new Vector2(0, -28), new Vector2(260, 64), Palette.Win);
+        Button(scene, "TeamPrevious", card, caption: "\u25C0", anchor: new Vector2(0, 0.5f), offset: new Vector2(20, -6), size: new Vector2(64, 64), color: Palette.Row).Clicked += list.PreviousPanel;
+        Button(scene, "TeamNext", card, caption: "\u25B6", anchor: new Vector2(1, 0.5f), offset: new Vector2(-20, -6), size: new Vector2(64, 64), color: Palette.Row).Clicked += list.NextPanel;
+        var done = Button(scene, "TeamDone", card, caption: "SELECT", anchor: Bottom, offset: new Vector2(0, -28), size: new Vector2(260, 64), color: Palette.Win);
         done.IsDefault = true;
         done.Clicked += panel.ClosePanel;
         return (panel, list);
@@ -45,16 +45,16 @@ public static class TeamListBuilder
 
     private static void Entry(Scene scene, GameObject content, UiScrollSnap list, Team team, int id)
     {
-        var o = Element(scene, "Team" + team.Name, content, UiKit.Center, Vector2.Zero, new Vector2(EntryWidth, 280));
-        Panel(o, Palette.Row, 0.12f);
+        var o = Element(scene, "Team" + team.Name, content, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(EntryWidth, 280));
+        Panel(o, Palette.Row, roundness: 0.12f);
         o.AddComponent<UiGroup>();
         var item = o.AddComponent<SelecteamItem>();
-        var icon = Element(scene, "TeamIcon" + team.Name, o, Top, new Vector2(0, 34), new Vector2(192, 128));
+        var icon = Element(scene, "TeamIcon" + team.Name, o, anchor: Top, offset: new Vector2(0, 34), size: new Vector2(192, 128));
         item.icon = icon.AddComponent<UiImage>();
         item.icon.Roundness = 0.1f;
-        var plate = Element(scene, "TeamNamePlate" + team.Name, o, Bottom, new Vector2(0, -26), new Vector2(220, 56));
+        var plate = Element(scene, "TeamNamePlate" + team.Name, o, anchor: Bottom, offset: new Vector2(0, -26), size: new Vector2(220, 56));
         plate.AddComponent<TeamNameItem>();
-        item.name = Label(scene, "TeamName" + team.Name, plate, "", 34, Palette.HudText, UiKit.Center, Vector2.Zero, new Vector2(220, 50));
+        item.name = Label(scene, "TeamName" + team.Name, plate, text: "", fontSize: 34, color: Palette.HudText, anchor: UiKit.Center, offset: Vector2.Zero, size: new Vector2(220, 50));
         plate.AddComponent<teamName>().nameTxt = item.name;
         item.Initialized(team, id);
         // A tap on the centred entry picks it; a tap beside it brings that entry to the centre first.

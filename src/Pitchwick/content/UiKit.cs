@@ -70,10 +70,10 @@ public static class UiKit
         var coin = MathF.Min(height * 0.72f, fontSize * 1.2f);
         var inset = (height - coin) * 0.5f;
         // Placed by its middle, where coins flying to it land.
-        var image = Picture(scene, coinName, row, "coin", new Vector2(0, 0.5f), new Vector2(inset + coin * 0.5f, 0), new Vector2(coin, coin), Center);
+        var image = Picture(scene, coinName, row, sprite: "coin", anchor: new Vector2(0, 0.5f), offset: new Vector2(inset + coin * 0.5f, 0), size: new Vector2(coin, coin), pivot: Center);
         var left = inset + coin + fontSize * 0.3f;
         var width = row.GetComponent<UiRect>()!.Size.X - left - inset;
-        return (image, Label(scene, amountName, row, "", fontSize, colour, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(width, height), align, new Vector2(0, 0.5f)));
+        return (image, Label(scene, amountName, row, text: "", fontSize, color: colour, anchor: new Vector2(0, 0.5f), offset: new Vector2(left, 0), size: new Vector2(width, height), align, pivot: new Vector2(0, 0.5f)));
     }
 
     /// <summary>A button that only catches clicks, such as a scrim or a full-screen prompt: it never lights up under the pointer.</summary>
@@ -91,10 +91,10 @@ public static class UiKit
     public static (GameObject Root, GameObject Card) Modal(Scene scene, string name, GameObject canvas, Vector2 cardSize)
     {
         var root = Fill(scene, name, canvas, active: false);
-        Panel(root, Palette.Scrim, 0);
+        Panel(root, Palette.Scrim, roundness: 0);
         ClickCatcher(root);
-        var card = Element(scene, name + "Card", root, Center, Vector2.Zero, cardSize);
-        Panel(card, Palette.HudPanel with { A = 0.97f }, 0.1f, Palette.HudAccent);
+        var card = Element(scene, name + "Card", root, anchor: Center, offset: Vector2.Zero, size: cardSize);
+        Panel(card, Palette.HudPanel with { A = 0.97f }, roundness: 0.1f, outline: Palette.HudAccent);
         return (root, card);
     }
 
@@ -110,9 +110,9 @@ public static class UiKit
     public static UiButton Button(Scene scene, string name, GameObject parent, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
     {
         var o = Element(scene, name, parent, anchor, offset, size);
-        Panel(o, color, 0.5f);
+        Panel(o, color, roundness: 0.5f);
         var button = Clickable(o);
-        var label = Label(scene, name + "Caption", o, caption, size.Y * 0.45f, Palette.HudText, Center, Vector2.Zero, size);
+        var label = Label(scene, name + "Caption", o, text: caption, fontSize: size.Y * 0.45f, color: Palette.HudText, anchor: Center, offset: Vector2.Zero, size);
         label.Shadow = false;
         return button;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 using Pitchwick.Mechanic;
@@ -20,10 +19,6 @@ public sealed class PullStrengthCue : Component
     {
         // The aim line is found when the side is set up; until then, and between pulls, nothing shows.
         if (_figure._line is not { Enabled: true } line) return;
-        var p = _figure.Transform.Position;
-        var home = _figure._origPos;
-        var pull = Vector2.Distance(new(p.X, p.Z), new(home.X, home.Z));
-        var longest = _figure._characterData.playerMoveSpot;
-        line.Color = Color.Lerp(calm, hot, longest > 0 ? pull / longest : 1f);
+        line.Color = Color.Lerp(calm, hot, _figure.PullShare);
     }
 }

@@ -17,6 +17,9 @@ public sealed class MainPanel : PanelView
     public UiLabel goalCountTxt = null!;
     public GameObject hint = null!;
 
+    /// <summary>The hint's first line, what to do, and the line that takes its place after a ball into the user's own net.</summary>
+    public GameObject? hintPull, ownNetNote;
+
     public override void OpenPanel()
     {
         base.OpenPanel();
@@ -31,7 +34,7 @@ public sealed class MainPanel : PanelView
         goalCountTxt.Text = Number(game.goalCount);
         playerGoalAgainstTxt.Text = Number(game.playerManager.GetGoalAgainst());
         aiGoalAgainstTxt.Text = Number(game.aiManager.GetGoalAgainst());
-        playerNameTxt.Text = data.name ?? "";
+        playerNameTxt.Text = ShownName.Of(data.name);
         aiNameTxt.Text = game.aiManager.aiName;
         playerIcon.Sprite = game.teamData.TeamAt(data.SelectedTeamId).GameplayIcon;
         aiIcon.Sprite = game.teamData.TeamAt(data.SelectedOpponentId).GameplayIcon;
@@ -45,11 +48,29 @@ public sealed class MainPanel : PanelView
 
     public void ShowGoalImage() => goalImg.Show();
 
-    public void SetHint(bool isShow) => hint.SetActive(isShow);
+    public void SetHint(bool isShow)
+    {
+        hint.SetActive(isShow);
+        // The note answers one ball into the own net; once a pull begins it has been read.
+        if (!isShow) ShowNote(false);
+    }
+
+    /// <summary>Shows the hint with the line that says the ball went into the user's own net and is back on its spot.</summary>
+    public void ShowOwnNetNote()
+    {
+        hint.SetActive(true);
+        ShowNote(true);
+    }
+
+    private void ShowNote(bool isShow)
+    {
+        ownNetNote?.SetActive(isShow);
+        hintPull?.SetActive(!isShow);
+    }
 
     public void Restart() => Host.LoadScene(GameObject.Scene.BuildIndex);
 
-    public void GoToMenu() => Host.LoadScene("Menu");
+    public void GoToMenu() => Host.LoadScene(SceneNames.Menu);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

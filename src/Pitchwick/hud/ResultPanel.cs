@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Pitchwick.Engine.Animation;
+using Pitchwick.Engine.Audio;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
@@ -41,6 +42,14 @@ public sealed class ResultPanel : PanelView
 
     public Color wonColour = Color.White, lostColour = Color.White;
 
+    /// <summary>The jingle of a won or a lost match, played on <see cref="jingleSource"/>, the music's.</summary>
+    public AudioSource? jingleSource;
+
+    public AudioClip? winJingle, loseJingle;
+
+    /// <summary>A tick at each step of the count, at the effects volume.</summary>
+    public AudioClip? countSound;
+
     // The level the match is played at: the panel is made with the scene, before the match can end.
     private int _matchLevel;
 
@@ -54,7 +63,7 @@ public sealed class ResultPanel : PanelView
         BetPartAnimator.Enabled = false;
         var data = DataManager._data;
         var game = GameManager.Instance;
-        player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, data.name ?? "", game.aiManager.GetGoalAgainst());
+        player.Initialized(game.teamData.TeamAt(data.SelectedTeamId).selectTeamIcon, ShownName.Of(data.name), game.aiManager.GetGoalAgainst());
         ai.Initialized(game.teamData.TeamAt(data.SelectedOpponentId).selectTeamIcon, game.aiManager.aiName, game.playerManager.GetGoalAgainst());
         betTxt.Text = Number(data.BetAmount);
         totalCoin.Text = Number(data.TotalCoin);
@@ -70,6 +79,7 @@ public sealed class ResultPanel : PanelView
             levelTxt.Text = (data.Level > _matchLevel ? levelUpText : topLevelText) + Number(data.Level);
             levelTxt.GameObject.SetActive(won);
         }
+        if ((won ? winJingle : loseJingle) is { } jingle) jingleSource?.PlayOneShot(jingle);
         if (!won)
         {
             betPart.SetActive(false);
@@ -101,12 +111,14 @@ public sealed class ResultPanel : PanelView
             betTxt.Text = Number(betCoin);
             myCoin = Coins.Add(myCoin, decAmount);
             totalCoin.Text = Number(myCoin);
+            Tick();
             yield return new WaitSeconds(0.03f);
         }
         betCoin -= endDec;
         betTxt.Text = Number(betCoin);
         myCoin = Coins.Add(myCoin, endDec);
         totalCoin.Text = Number(myCoin);
+        Tick();
         // Credit the pot onto the balance as it is now, so coins the idle reward paid during the count are kept.
         DataManager.SetCoin(Coins.Add(DataManager._data.TotalCoin, data.BetAmount));
         totalCoin.Text = Number(DataManager._data.TotalCoin);
@@ -114,6 +126,11 @@ public sealed class ResultPanel : PanelView
         BetPartAnimator.Enabled = true;
         yield return new WaitSeconds(0.4f);
         ShowGoToMenu();
+    }
+
+    private void Tick()
+    {
+        if (countSound != null) Host.Audio.PlayOneShot(countSound);
     }
 
     private Animator BetPartAnimator => betPart.GetComponent<Animator>()

@@ -3,7 +3,7 @@ using Pitchwick.Engine.UI;
 
 /// <summary>
 /// The settings screen, in the menu and over the pause screen: the music and effects volumes in
-/// steps, mute, fullscreen, the frame-rate readout, colour-blind kits and the text size. Every change is the run's settings' own, kept
+/// steps, mute, fullscreen, the frame-rate readout, colour-blind kits, the text size and the shot guide. Every change is the run's settings' own, kept
 /// at once; the labels follow them, also when a key changes one while the screen is open.
 /// </summary>
 public sealed class SettingsPanel : PanelView
@@ -15,6 +15,7 @@ public sealed class SettingsPanel : PanelView
     public UiLabel frameRateTxt = null!;
     public UiLabel colourBlindTxt = null!;
     public UiLabel textSizeTxt = null!;
+    public UiLabel shotGuideTxt = null!;
 
     /// <summary>Percent added or taken by one press of a volume button.</summary>
     public int volumeStep = 10;
@@ -62,6 +63,8 @@ public sealed class SettingsPanel : PanelView
 
     public void TextSizeBtn() => Settings.SetLargeText(!Settings.LargeText);
 
+    public void ShotGuideBtn() => Settings.SetShowShotGuide(!Settings.ShowShotGuide);
+
     private void Refresh()
     {
         var s = Settings;
@@ -72,6 +75,7 @@ public sealed class SettingsPanel : PanelView
         frameRateTxt.Text = s.ShowFrameRate ? onText : offText;
         colourBlindTxt.Text = s.ColourBlind ? onText : offText;
         textSizeTxt.Text = s.LargeText ? largeText : normalText;
+        shotGuideTxt.Text = s.ShowShotGuide ? onText : offText;
     }
 
     private void Unlisten()

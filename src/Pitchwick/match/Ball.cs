@@ -41,6 +41,11 @@ public sealed class Ball : Component
 
     private float _stillSeconds;
 
+    /// <summary>In the tutorial, how long a ball in the user's own net is seen there before it goes back to its spot.</summary>
+    public float ownNetSeconds = 0.8f;
+
+    private bool _goingBackFromOwnNet;
+
     /// <summary>How often this ball has been relaunched for lying still, for the measurements.</summary>
     public int DeadBallRelaunches { get; private set; }
 
@@ -167,14 +172,18 @@ public sealed class Ball : Component
         if (!GameManager.Instance.isStartGame) return;
         switch (collision.Tag)
         {
-            case "PlayerTour":
-                if (DataManager._data.playtutorial) return;
+            case Tags.PlayerTour:
+                if (DataManager._data.playtutorial)
+                {
+                    if (!_goingBackFromOwnNet) StartRoutine(BackFromOwnNet());
+                    return;
+                }
                 Score(collision.Collider, isGoalWithPlayer: false);
                 break;
-            case "AiTour":
+            case Tags.AiTour:
                 Score(collision.Collider, isGoalWithPlayer: true);
                 break;
-            case "Tirak":
+            case Tags.Tirak:
                 MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndTour);
                 break;
         }
@@ -215,6 +224,18 @@ public sealed class Ball : Component
         checkBallVelocityForTutorial = false;
         rb.IsKinematic = false;
         MainManager.Instance.uiManager.mainPanel.SetHint(true);
+    }
+
+    /// <summary>The tutorial counts no goal in the user's own net: the ball goes back to its spot, and the hint says why.</summary>
+    private IEnumerator BackFromOwnNet()
+    {
+        _goingBackFromOwnNet = true;
+        yield return new WaitSeconds(ownNetSeconds);
+        _goingBackFromOwnNet = false;
+        if (!GameManager.Instance.isStartGame) yield break;
+        rb.Velocity = Vector3.Zero;
+        SetBallInTutorial();
+        MainManager.Instance.uiManager.mainPanel.ShowOwnNetNote();
     }
 
     public IEnumerator checkBallVelocityFortutorial()

@@ -63,6 +63,18 @@ public class Character : Component
 
     public void BackToMainPos() => Transform.Position = _origPos;
 
+    /// <summary>How far the figure stands from home across the pitch, as a share of its longest pull: 0 at home, 1 at a full pull.</summary>
+    public float PullShare
+    {
+        get
+        {
+            var p = Transform.Position;
+            var longest = _characterData.playerMoveSpot;
+            var pull = new Vector2(p.X - _origPos.X, p.Z - _origPos.Z).Length();
+            return longest > 0 ? Math.Clamp(pull / longest, 0f, 1f) : 1f;
+        }
+    }
+
     /// <summary>
     /// Ends a pull that a goal cut off, where the release could not come: the figure stands at home
     /// as after a shot, solid, on its full spring, anchored home, with no ring or aim line. Left as
@@ -160,12 +172,15 @@ public class Character : Component
 
     public override void OnCollisionBegin(in Collision collision)
     {
-        if (collision.Tag != "Ball") return;
+        if (collision.Tag != Tags.Ball) return;
         MainManager.Instance.audioManager.PlaySoundEffect(AudioType.CollisionWithBallAndPlayer);
         Game.ball.ShowCollisionParticle(collision.GetContact(0).Point);
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.checkBallVelocityFortutorial());
-        if (!isReserved) CollisionDetected();
+        if (!isReserved && BouncesOffBall) CollisionDetected();
     }
+
+    /// <summary>Whether a ball that hits this figure at rest sets it springing back through home, sending the ball on.</summary>
+    protected virtual bool BouncesOffBall => true;
 
     public void SetSpot(bool isActive)
     {

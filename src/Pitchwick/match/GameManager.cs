@@ -83,7 +83,7 @@ public sealed class GameManager : Component
         {
             DataManager._data.playtutorial = false;
             yield return new WaitSeconds(2f);
-            Host.LoadScene("Menu");
+            Host.LoadScene(SceneNames.Menu);
             yield break;
         }
 

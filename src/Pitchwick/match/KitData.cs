@@ -7,6 +7,9 @@ public sealed class KitData
     /// <summary>The least CIEDE2000 difference between the two sides' shirts under any of the four visions.</summary>
     public float clashBelow = 30;
 
+    /// <summary>The least CIEDE2000 difference, under any of the four visions, between any shirt and any stadium's grass.</summary>
+    public float grassBelow = 20;
+
     /// <summary>The pictures laid over each side's shirts in colour-blind mode, so the sides differ in pattern as well.</summary>
     public string userPattern = "";
     public string aiPattern = "";

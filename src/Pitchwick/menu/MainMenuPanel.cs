@@ -31,7 +31,7 @@ public sealed class MainMenuPanel : PanelView
         var data = DataManager._data;
         if (data.playtutorial)
         {
-            Host.LoadScene("Tutorial");
+            Host.LoadScene(SceneNames.Tutorial);
             return;
         }
         if (data.TotalCoin < data.MaxBetAmount)

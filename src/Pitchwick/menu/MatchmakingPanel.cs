@@ -71,7 +71,7 @@ public sealed class MatchmakingPanel : PanelView
         var menu = MenuManager.Instance;
         var data = DataManager._data;
         var share = data.BetAmount / 2;
-        myTeamItem.Initialized(menu.selectTeamData.TeamAt(data.SelectedTeamId).MatchMakingIcon, data.name ?? "", share, true);
+        myTeamItem.Initialized(menu.selectTeamData.TeamAt(data.SelectedTeamId).MatchMakingIcon, ShownName.Of(data.name), share, true);
         menu.matchmakingManager.SetSelectedAITeamID();
         var names = menu.aiData.RowFor(data.Level).name;
         var opponent = data.SelectedOpponentNameIndex < names.Count ? names[data.SelectedOpponentNameIndex] : "";

@@ -50,7 +50,7 @@ public sealed class MenuManager : Component
         mainMenuPanel.PlayBtn();
     }
 
-    public void LoadMainScene() => Host.LoadScene("Main");
+    public void LoadMainScene() => Host.LoadScene(SceneNames.Main);
 
     public bool CanPlay(int neededCoin) => DataManager._data.TotalCoin >= neededCoin;
 

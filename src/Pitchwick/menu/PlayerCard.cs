@@ -11,7 +11,7 @@ public sealed class PlayerCard : Component
     public override void OnShown()
     {
         var data = DataManager._data;
-        nameTxt.Text = data.name ?? "";
+        nameTxt.Text = ShownName.Of(data.name);
         levelTxt.Text = "LEVEL " + data.Level.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -77,7 +77,9 @@ public static partial class DataManager
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!MembersByKey.TryGetValue(property.Name, out var m)) continue;
-                found[m.Key] = new MemberRead(m.TryRead(property.Value, next), Raw(property.Value));
+                // A member written twice: the last one that can be read counts.
+                var result = m.TryRead(property.Value, next);
+                if (result != ReadResult.Mistyped || !found.ContainsKey(m.Key)) found[m.Key] = new MemberRead(result, Raw(property.Value));
             }
         }
         catch (JsonException e)

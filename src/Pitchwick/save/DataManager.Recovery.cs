@@ -12,7 +12,7 @@ public static partial class DataManager
     /// Reads the save file into the record, and never fails. A member the file lacks keeps its empty
     /// value; one that cannot be read even by its plain meaning is taken from a readable backup, or
     /// else kept empty; each with one log line. Whenever what loads differs from what the file says,
-    /// the file is kept aside as "Data.corrupt-yyyyMMdd-HHmmss" before anything is saved, and the
+    /// a copy of the file is kept as "Data.corrupt-yyyyMMdd-HHmmss" before anything is saved, and the
     /// backup stays as it is until the player's own progress has been saved. A file that cannot be
     /// read as the record at all gives way to the backup, or to the first-run record when the backup
     /// is no better. Only what would make the game unplayable is changed after reading.
@@ -38,7 +38,8 @@ public static partial class DataManager
             foreach (var note in notes) GameLog.Error($"save file {SavePath} {note}");
             if (repaired)
             {
-                GameLog.Error($"save file {SavePath} was not loaded exactly as written: {FileAside.Move(SavePath, "corrupt", now)}; {Path.GetFileName(BackupPath)} is kept until progress is saved");
+                // A copy: the file stays where it is until the first save replaces it whole, so a crash before then loses nothing.
+                GameLog.Error($"save file {SavePath} was not loaded exactly as written: {FileAside.Copy(SavePath, "corrupt", now)}; {Path.GetFileName(BackupPath)} is kept until progress is saved");
                 _holdBackup = true;
             }
             Accept(record);

@@ -99,15 +99,25 @@ public static partial class DataManager
         }
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), _holdBackup && !progress ? null : BackupPath);
+            // A backup held since a repaired load is left as it is; where there is none, one is made.
+            var keepBackup = _holdBackup && !progress && FileKinds.Of(BackupPath) == FileKind.Regular;
+            AtomicFile.WriteAllBytes(SavePath, ToJson(_data), keepBackup ? null : BackupPath);
             if (progress) _holdBackup = false;
             SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveProblem = $"could not write {SavePath} ({e.Message})";
+            SaveProblem = $"could not write {SavePath} ({Reason(e)})";
             GameLog.Error($"could not write the save file {SavePath}, the game goes on with unsaved progress: {e.Message}");
         }
+    }
+
+    // The system's reason without the name of the temporary file it was writing, which means nothing to a player.
+    private static string Reason(Exception e)
+    {
+        var message = e.Message;
+        var at = message.IndexOf(" : '", StringComparison.Ordinal);
+        return at > 0 && message.EndsWith('\'') ? message[..at] : message;
     }
 
     public static void SaveLevel(int lvl)

@@ -3,21 +3,22 @@ using Pitchwick.Engine.Scenes;
 
 /// <summary>
 /// The player's settings for the whole run: the music and effects volumes, mute, fullscreen, the
-/// frame-rate readout, colour-blind kits and the text size. Each change is kept in the preferences at once and read back at the next
+/// frame-rate readout, colour-blind kits, the text size and the shot guide. Each change is kept in the preferences at once and read back at the next
 /// start; the engine holds what the desktop applies. The fullscreen, mute and frame-rate keys work on every screen.
 /// </summary>
 public sealed class GameSettings : Component
 {
     public const string MusicVolumeKey = "MusicVolume", EffectsVolumeKey = "EffectsVolume", MutedKey = "Muted",
-        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate", ColourBlindKey = "ColourBlind", LargeTextKey = "LargeText";
+        FullscreenKey = "Fullscreen", FrameRateKey = "ShowFrameRate", ColourBlindKey = "ColourBlind", LargeTextKey = "LargeText",
+        ShotGuideKey = "ShowShotGuide";
 
     /// <summary>Volumes are whole percents.</summary>
     public const int FullVolume = 100;
 
     public static GameSettings Instance = null!;
 
-    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size.</summary>
-    public float largeTextScale = 1.3f;
+    /// <summary>How much larger the HUD's and menus' text is drawn at the large text size, and the most it adds to any one text, in reference pixels.</summary>
+    public float largeTextScale = 1.3f, largeTextMostGrowth = 10f;
 
     public int MusicVolume { get; private set; } = FullVolume;
 
@@ -35,6 +36,9 @@ public sealed class GameSettings : Component
     /// <summary>The HUD and the menus draw their text at <see cref="largeTextScale"/>.</summary>
     public bool LargeText { get; private set; }
 
+    /// <summary>Whether a pull shows where the ball would go; on until the player turns it off.</summary>
+    public bool ShowShotGuide { get; private set; } = true;
+
     /// <summary>Raised after any setting changed and was stored, for screens that show them.</summary>
     public event Action? Changed;
 
@@ -51,6 +55,7 @@ public sealed class GameSettings : Component
         ShowFrameRate = prefs.GetInt(FrameRateKey) != 0;
         ColourBlind = prefs.GetInt(ColourBlindKey) != 0;
         LargeText = prefs.GetInt(LargeTextKey) != 0;
+        ShowShotGuide = prefs.GetInt(ShotGuideKey, 1) != 0;
         Apply();
     }
 
@@ -104,6 +109,12 @@ public sealed class GameSettings : Component
         Store(LargeTextKey, on ? 1 : 0);
     }
 
+    public void SetShowShotGuide(bool shown)
+    {
+        ShowShotGuide = shown;
+        Store(ShotGuideKey, shown ? 1 : 0);
+    }
+
     private void Store(string key, int value)
     {
         Host.Preferences.SetInt(key, value);
@@ -119,6 +130,7 @@ public sealed class GameSettings : Component
         audio.Muted = Muted;
         Host.Screen.Fullscreen = Fullscreen;
         Host.Screen.TextScale = LargeText ? largeTextScale : 1f;
+        Host.Screen.MostTextGrowth = largeTextMostGrowth;
         FrameRateToggle.Instance.Show(ShowFrameRate);
     }
 

@@ -29,7 +29,7 @@ public sealed class MainManager : Manager
 
     public void LevelFailed() { }
 
-    public void LoadMainScene() => Host.LoadScene("Main");
+    public void LoadMainScene() => Host.LoadScene(SceneNames.Main);
 
     private T Required<T>() where T : class =>
         GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"the match scene's manager object has no {typeof(T).Name}");

@@ -68,10 +68,10 @@ public sealed class AiManagerTests
         var figures = run.Host.ActiveScene!.Find("AiPlayers")!.Children.Count;
         Assert.Equal(figures, run.Game.aiManager.aiList.Length);
         run.KickOff();
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         Assert.Equal(1, run.Game.aiManager.goalsAgainst);
 
-        run.Host.LoadSceneNow("Main");
+        run.Host.LoadSceneNow(MatchScene.Main);
         Assert.Equal(0, run.Game.aiManager.goalsAgainst);
         Assert.Equal(0, run.Game.playerManager.goalsAgainst);
 

@@ -20,17 +20,6 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     private const string TutorialLine = SceneLines.Prefix + MatchScene.Tutorial;
     private const string MainLine = SceneLines.Prefix + MatchScene.Main;
 
-    /// <summary>
-    /// Pulls that send the tutorial's ball into the net, from the figure it rests before (the
-    /// keeper): in window pixels from the figure, one for each flick in turn. The long shot is
-    /// sensitive to how the frames fall, so they were found by playing the tutorial headless with
-    /// 8 seeds at 6 to 144 frames a second, steady, uneven and with long stalls: each went in in 61
-    /// to 69 of 72 runs. A pull 2 pixels longer or shorter than these may go in half as often.
-    /// </summary>
-    private static readonly Vector2[] ScoringPulls = [Pull(107, 112), Pull(109, 112), Pull(106, 112), Pull(108, 113), Pull(105, 112)];
-
-    private static Vector2 Pull(float degrees, float pixels) => new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f)) * pixels;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-road-").FullName;
     private readonly string _shots = Environment.GetEnvironmentVariable("PITCHWICK_TEST_SHOTS") is { Length: > 0 } shots ? shots : "";
 
@@ -39,31 +28,18 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
     /// <summary>Where the screens' parts show on a 1280×720 window, measured on the real scenes headless.</summary>
     private sealed record Layout(
         Vector2 Play, ScreenRect MyCard, ScreenRect VsBadge, ScreenRect PotCoin, ScreenRect NoCoins,
-        ScreenRect PlayerFlag, ScreenRect AiFlag, ScreenRect PlayerName, ScreenRect AiName, ScreenRect Bet,
-        Vector2 Defender, Vector2 Hint, string DefenderName, Vector3[] FullPulls)
+        ScreenRect PlayerFlag, ScreenRect AiFlag, ScreenRect PlayerName, ScreenRect AiName, ScreenRect Bet)
     {
         public static Layout Measure(string folder)
         {
-            // A first run: the tutorial places its ball before the defender.
             using var run = MatchRun.Start(tutorial: true, scene: MenuScene.SceneName, dataFolder: folder);
             var runner = run.Runner;
             ScreenRect Of(string name) => runner.RectOf(name).Resolve();
             var (play, card, vs, pot, noCoins) = (Of("PlayButton").Center, Of("MyCard"), Of("VsBadge"), Of("PotCoin"), Of("DontHaveCoin"));
             runner.Host.LoadSceneNow(MatchScene.Main);
             var hud = (Of("PlayerIcon"), Of("AiIcon"), Of("PlayerName"), Of("AiName"), Of("BetAmount"));
-            runner.Host.LoadSceneNow(MatchScene.Tutorial);
-            var ball = run.Ball.Transform.Position;
-            var defender = run.Players.MinBy(p => Vector3.Distance(p._origPos, ball))!;
-            var (at, hint, name) = (run.ScreenOf(defender._origPos), Of("Hint").Center, defender.GameObject.Name);
-            // The game's watch lines follow the first object of a name, which must be this figure.
-            Assert.Same(defender.GameObject, runner.Scene.Find(name));
-            var pulls = ScoringPulls.Select(pull =>
-            {
-                runner.Host.LoadSceneNow(MatchScene.Tutorial);
-                return FullPull.Measure(run, run.Players.Single(p => p.GameObject.Name == name), at, at + pull);
-            }).ToArray();
             run.Host.Shutdown();
-            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5, at, hint, name, pulls);
+            return new Layout(play, card, vs, pot, noCoins, hud.Item1, hud.Item2, hud.Item3, hud.Item4, hud.Item5);
         }
     }
 
@@ -88,13 +64,7 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
 
     private static bool PotShows(WindowPicture p, Layout l) => Fraction(p, l.PotCoin, IsAccent) > 15;
 
-    // The hint sits over the near pitch; beside its middle, clear of the halfway line under it.
-    private static bool HintShows(WindowPicture p, Layout l) => !TutorialHintProbe.Gone(p, l.Hint);
-
-    /// <summary>
-    /// Reads the window until it shows what is asked, or <paramref name="stop"/> holds; null when it
-    /// stopped first. Each look waits for a picture of the whole window, which spaces them out.
-    /// </summary>
+    /// <summary>Reads the window until it shows what is asked, or <paramref name="stop"/> holds; null when it stopped first.</summary>
     private WindowPicture? WaitFor(DesktopProcess game, Func<WindowPicture, bool> shows, string what, Func<bool>? stop = null)
     {
         var waited = Stopwatch.StartNew();
@@ -132,19 +102,20 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         return bet;
     }
 
-    private static DesktopProcess Launch(string data, string? watch = null) =>
+    private static DesktopProcess Launch(string data, string watch = "") =>
         DesktopProcess.Start(["--data-dir", data], env =>
         {
             env[SceneLines.Variable] = "1";
-            if (watch != null) env[WatchLines.Variable] = watch;
+            if (watch.Length > 0) env[WatchLines.Variable] = watch;
         });
 
     [WindowFact(Needs = "xwd")]
     public void A_new_player_goes_from_the_menu_through_the_tutorial_and_matchmaking_into_a_match_with_the_stake_taken()
     {
         var layout = Layout.Measure(Path.Combine(_folder, "layout"));
+        var tutorialPlay = TutorialPlay.Measure(Path.Combine(_folder, "tutorial-layout"));
         var data = Path.Combine(_folder, "data");
-        using var game = Launch(data, watch: layout.DefenderName);
+        using var game = Launch(data, tutorialPlay.Watch);
         _ = game.Window;
         if (WaitFor(game, _ => game.Printed(SceneLines.Prefix + GameScenes.FirstScene), "the start-up screen", () => game.Printed(MenuLine)) is { } startup)
             Keep(startup, "01-startup");
@@ -156,10 +127,11 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         Assert.True(first.GetProperty("playtutorial").GetBoolean());
         Keep(game.Capture(), "02-menu");
 
+        var beforePlay = game.LineCount;
         game.Click(layout.Play);
-        var tutorial = game.WaitForLine(TutorialLine, entry);
+        game.WaitForLine(TutorialLine, entry);
         Keep(game.Capture(), "03-tutorial");
-        var back = ScoreTheTutorialGoal(game, layout, tutorial);
+        var back = tutorialPlay.Score(game, beforePlay, output);
 
         var again = Saved(data);
         Assert.False(again.GetProperty("playtutorial").GetBoolean());
@@ -220,32 +192,6 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
             }
         }
         return (int)(sum / Math.Max(1, (int)a.Width * (int)a.Height));
-    }
-
-    /// <summary>
-    /// Flicks the defender the tutorial's ball rests before, as often as the ball comes back to its
-    /// spot, until the goal takes the game back to the menu; returns where the menu's line was printed.
-    /// </summary>
-    private int ScoreTheTutorialGoal(DesktopProcess game, Layout layout, int tutorialLine)
-    {
-        for (var shot = 1; shot <= 5; shot++)
-        {
-            // The hint is up while the ball waits on its spot, and goes when a pull begins.
-            if (WaitFor(game, p => HintShows(p, layout), "the tutorial's hint", () => game.Printed(MenuLine, tutorialLine)) == null) break;
-            output.WriteLine($"flick {shot}");
-            var pull = (shot - 1) % ScoringPulls.Length;
-            var pressed = game.Press(layout.Defender);
-            for (var i = 1; i <= 12; i++) game.MoveMouse(layout.Defender + ScoringPulls[pull] * (i / 12f));
-            // Held until a frame has the keeper at the end of the pull, however long a busy machine's frames take.
-            var held = game.WaitForWatched(layout.DefenderName, at => FullPull.Reached(at, layout.FullPulls[pull]),
-                $"{layout.DefenderName} at the full pull, {layout.FullPulls[pull]}", pressed, stop: l => l == MenuLine);
-            game.Release();
-            // A ball from an earlier flick rolled in meanwhile.
-            if (game.LinesFrom(held)[0] == MenuLine) break;
-            if (shot == 1) Keep(game.Capture(), "04-tutorial-shot");
-        }
-        Assert.True(game.Printed(MenuLine, tutorialLine), "five flicks did not score the tutorial's goal");
-        return game.WaitForLine(MenuLine, tutorialLine);
     }
 
     [WindowFact(Needs = "xwd")]

@@ -18,13 +18,13 @@ public sealed class CameraRigTests
     }
 
     [Theory]
-    [InlineData("Menu")]
-    [InlineData("Main")]
+    [InlineData(MenuScene.SceneName)]
+    [InlineData(MatchScene.Main)]
     public void The_scene_camera_is_back_at_its_authored_pose_the_frame_after_something_moves_it(string scene)
     {
         using var run = MatchRun.Start(scene: scene);
         var poses = ContentAssets.Load<CameraPoses>("camera.json");
-        var pose = scene == "Menu" ? poses.menu : poses.match;
+        var pose = scene == MenuScene.SceneName ? poses.menu : poses.match;
         var camera = run.Host.ActiveScene!.FindComponent<Camera>()!;
         Assert.Same(pose, camera.GameObject.GetComponent<CameraSc>()!.data);
 
@@ -69,7 +69,7 @@ public sealed class CameraRigTests
         var ball = run.Ball.Transform.Position;
         var still = camera.WorldToScreen(ball);
 
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         var largest = 0f;
         for (var frame = 0; frame < 15; frame++)
         {

@@ -1,3 +1,4 @@
+using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Input;
 
@@ -20,9 +21,9 @@ public sealed class RunWideEffectsTests
             Assert.False(GameLog.Enabled);
 
             MainManager.Instance.uiManager.resultPanel.ShowGoToMenu();
-            run.Host.LoadSceneNow("Menu");
+            run.Host.LoadSceneNow(MenuScene.SceneName);
             run.Runner.Step(5);
-            run.Host.LoadSceneNow("Main");
+            run.Host.LoadSceneNow(MatchScene.Main);
             run.Runner.Step(5);
             MainManager.Instance.uiManager.resultPanel.ShowGoToMenu();
             SdkManager.Instance.analyticsManager.LevelFailed("1");
@@ -55,7 +56,7 @@ public sealed class RunWideEffectsTests
         run.Runner.Step();
         Assert.StartsWith("FPS: ", readout.frameRateTxt.Text);
 
-        run.Host.LoadSceneNow("Menu");
+        run.Host.LoadSceneNow(MenuScene.SceneName);
         run.Runner.Step(3);
         Assert.True(toggle.IsShown);
         Assert.Same(toggle, FrameRateToggle.Instance);

@@ -1,3 +1,4 @@
+using Pitchwick.Content;
 using Pitchwick.Engine.Input;
 
 namespace Pitchwick.Tests.Fx;
@@ -29,7 +30,7 @@ public sealed class SlowMotionButtonTests
         else run.Runner.TapOn("GoToMenuButton");
         run.Runner.Step();
 
-        Assert.Equal("Menu", run.Host.ActiveScene!.Name);
+        Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);
         Assert.Equal(1f, time.TimeScale);
     }
 }

@@ -88,7 +88,7 @@ public sealed class BallLimitTests
     [InlineData(true)]
     public void A_ball_through_the_pitch_comes_straight_back_into_play(bool tutorial)
     {
-        using var run = MatchRun.Start(tutorial: tutorial, scene: tutorial ? "Tutorial" : "Main");
+        using var run = MatchRun.Start(tutorial: tutorial, scene: tutorial ? MatchScene.Tutorial : MatchScene.Main);
         if (!tutorial) run.KickOff();
         run.Runner.Step();
         var under = run.OnPitch(-8, 3) with { Y = run.Ball.lostBelow - 0.5f };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Engine.Rendering;
 
 namespace Pitchwick.Tests.Match;
@@ -22,7 +23,7 @@ public sealed class BallTrailTests
     [Fact]
     public void The_tutorial_ball_put_back_on_its_spot()
     {
-        using var run = MatchRun.Start(tutorial: true, scene: "Tutorial");
+        using var run = MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
         RestAt(run, run.OnPitch(10, 6));
 
         run.Ball.SetBallInTutorial();

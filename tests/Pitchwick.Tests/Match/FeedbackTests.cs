@@ -15,10 +15,10 @@ public sealed class FeedbackTests
         using var run = MatchRun.Start();
         (string Net, string Text, Color Colour)[] goals =
         [
-            ("AiTour", "GOAL!", Palette.UserKit),
-            ("PlayerTour", "THEY SCORE", Palette.AiKit),
-            ("PlayerTour", "THEY SCORE", Palette.AiKit),
-            ("AiTour", "GOAL!", Palette.UserKit),
+            (Tags.AiTour, "GOAL!", Palette.UserKit),
+            (Tags.PlayerTour, "THEY SCORE", Palette.AiKit),
+            (Tags.PlayerTour, "THEY SCORE", Palette.AiKit),
+            (Tags.AiTour, "GOAL!", Palette.UserKit),
         ];
         foreach (var (net, text, colour) in goals)
         {
@@ -43,7 +43,7 @@ public sealed class FeedbackTests
         var goal = run.ScreenOf(run.Host.ActiveScene!.Find("AiGoalNet")!.Transform.Position);
         Assert.True(goal.X > run.Host.Screen.Width * 0.75f, $"the goal to attack is at x {goal.X} on the screen, not on the right");
 
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         var banner = Banner(run);
         Assert.Equal("WELL DONE!", banner.text.Text);
         Assert.True(banner.detail.GameObject.ActiveInHierarchy);
@@ -72,7 +72,7 @@ public sealed class FeedbackTests
     public void The_result_shows_the_level_a_win_reached_and_nothing_of_levels_after_a_loss(int level, bool win, string? shown)
     {
         using var run = MatchRun.Start(prepare: d => d.Level = level);
-        MatchEndTests.PlayTo(run, win ? "AiTour" : "PlayerTour", run.Game.goalCount);
+        MatchEndTests.PlayTo(run, win ? Tags.AiTour : Tags.PlayerTour, run.Game.goalCount);
         var result = MainManager.Instance.uiManager.resultPanel;
         Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f));
         Assert.Equal(shown != null, result.levelTxt!.GameObject.ActiveInHierarchy);

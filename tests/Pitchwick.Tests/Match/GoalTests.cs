@@ -6,8 +6,8 @@ namespace Pitchwick.Tests.Match;
 public sealed class GoalTests
 {
     [Theory]
-    [InlineData("AiTour", true)]
-    [InlineData("PlayerTour", false)]
+    [InlineData(Tags.AiTour, true)]
+    [InlineData(Tags.PlayerTour, false)]
     public void A_net_contact_while_play_runs_counts_one_goal_for_the_right_side(string net, bool userScores)
     {
         using var run = MatchRun.Start();
@@ -46,7 +46,7 @@ public sealed class GoalTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         var noise = run.Game.shake;
         Assert.Equal(1f, noise.AmplitudeGain);
         Assert.Equal(5f, noise.FrequencyGain);
@@ -86,7 +86,7 @@ public sealed class GoalTests
         run.KickOff();
         run.Game.shake.AmplitudeGain = 0.7f;
         run.Game.shake.FrequencyGain = 2.5f;
-        run.ScoreInto("PlayerTour");
+        run.ScoreInto(Tags.PlayerTour);
         run.Runner.RunSeconds(0.5f);
         Assert.Equal((0f, 0f), (run.Game.shake.AmplitudeGain, run.Game.shake.FrequencyGain));
     }

@@ -1,3 +1,4 @@
+using Pitchwick.Content;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
 
@@ -33,6 +34,30 @@ public sealed class KitTests : IDisposable
             var d = KitChoice.Difference(pairing.User.Shirt, pairing.Ai.Shirt, vision);
             Assert.True(d >= Kits.clashBelow, $"{user} against {ai}: the shirts are {d:0.0} apart under {vision}, below {Kits.clashBelow}");
         }
+    }
+
+    public static TheoryData<TeamName, bool> EveryStrip()
+    {
+        var cases = new TheoryData<TeamName, bool>();
+        foreach (var team in Enum.GetValues<TeamName>())
+        {
+            cases.Add(team, false);
+            cases.Add(team, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryStrip))]
+    public void Every_shirt_and_keeper_stands_out_from_every_stadiums_grass_for_anyone(TeamName team, bool away)
+    {
+        var kit = away ? Kits.For(team).away : Kits.For(team).home;
+        foreach (var stadium in ContentAssets.Load<StadiumList>("stadiums.json").stadiums)
+            foreach (var (part, colour) in new[] { ("shirt", kit.Shirt), ("keeper", kit.Keeper) })
+            {
+                var d = KitChoice.LeastDifference(colour, Color.FromHex(stadium.look.grass));
+                Assert.True(d >= Kits.grassBelow, $"{team} {(away ? "away" : "home")} {part} is {d:0.0} from the grass of {stadium.name}, below {Kits.grassBelow}");
+            }
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class MatchEndTests
     public void A_win_at_the_goal_count_raises_the_level_up_to_the_row_count_and_saves_it(int level, int expected)
     {
         using var run = MatchRun.Start(prepare: d => d.Level = level);
-        PlayTo(run, "AiTour", run.Game.goalCount);
+        PlayTo(run, Tags.AiTour, run.Game.goalCount);
         Assert.True(run.Game.IsWinPlayer());
         var result = MainManager.Instance.uiManager.resultPanel;
         run.Runner.RunSeconds(1.9f);
@@ -46,7 +46,7 @@ public sealed class MatchEndTests
     {
         using var run = MatchRun.Start(prepare: d => d.Level = 4);
         var file = Path.Combine(run.Host.App.DataFolder, "Data");
-        PlayTo(run, "PlayerTour", run.Game.goalCount);
+        PlayTo(run, Tags.PlayerTour, run.Game.goalCount);
         var before = File.ReadAllText(file);
         run.Runner.RunSeconds(2.1f);
         Assert.True(MainManager.Instance.uiManager.resultPanel.GameObject.ActiveSelf);

@@ -10,6 +10,12 @@ internal static class MatchSteps
     public static void KickOff(this MatchRun run)
     {
         Assert.True(run.Game.MainPanel().startGameObj.GameObject.ActiveInHierarchy, "the start prompt is not showing");
+        // After a goal its replay plays over the prompt: a first click ends it.
+        if (run.Host.ActiveScene!.FindComponent<GoalReplay>() is { IsPlaying: true } replay)
+        {
+            run.Runner.Tap(new Vector2(640, 40));
+            Assert.False(replay.IsPlaying);
+        }
         run.Runner.Tap(new Vector2(640, 40));
         Assert.True(run.Game.isStartGame);
     }
@@ -17,7 +23,7 @@ internal static class MatchSteps
     /// <summary>Sends the ball at a net with play running, and steps until the goal is counted.</summary>
     public static void ScoreInto(this MatchRun run, string netTag)
     {
-        var net = run.Host.ActiveScene!.Find(netTag == "AiTour" ? "AiGoalNet" : "PlayerGoalNet")!;
+        var net = run.Host.ActiveScene!.Find(netTag == Tags.AiTour ? "AiGoalNet" : "PlayerGoalNet")!;
         var target = net.Transform.Position with { Y = run.Ball.Transform.Position.Y };
         var game = run.Game;
         var before = game.aiManager.goalsAgainst + game.playerManager.goalsAgainst;

@@ -54,7 +54,7 @@ public sealed class PauseTests
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         run.Runner.RunSeconds(1f);
         Press(run, GameKey.Back);
         run.Runner.RunSeconds(5f);
@@ -151,13 +151,13 @@ public sealed class PauseTests
     public void After_the_match_the_back_key_leads_to_the_menu_only_once_the_way_back_shows()
     {
         using var run = MatchRun.Start(prepare: d => d.BetAmount = 40);
-        MatchEndTests.PlayTo(run, "AiTour", run.Game.goalCount);
+        MatchEndTests.PlayTo(run, Tags.AiTour, run.Game.goalCount);
         var result = MainManager.Instance.uiManager.resultPanel;
         Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f));
 
         Press(run, GameKey.Back);
         Assert.False(Pause.IsPaused);
-        Assert.Equal("Main", run.Host.ActiveScene!.Name);
+        Assert.Equal(MatchScene.Main, run.Host.ActiveScene!.Name);
         Assert.True(run.Runner.RunUntil(() => result.goToMenuBtn.ActiveSelf, 4f));
         Press(run, GameKey.Back);
         Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);

@@ -13,7 +13,7 @@ public sealed class ResultPayoutTests
     /// <summary>Plays the match to its end and steps until the result screen opens.</summary>
     private static ResultPanel PlayToResult(MatchRun run, bool win)
     {
-        MatchEndTests.PlayTo(run, win ? "AiTour" : "PlayerTour", run.Game.goalCount);
+        MatchEndTests.PlayTo(run, win ? Tags.AiTour : Tags.PlayerTour, run.Game.goalCount);
         var result = MainManager.Instance.uiManager.resultPanel;
         Assert.True(run.Runner.RunUntil(() => result.GameObject.ActiveSelf, 2.5f), "the result screen never opened");
         return result;

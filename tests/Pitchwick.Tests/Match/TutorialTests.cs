@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Sdk;
 using Pitchwick.Tests.Shell;
 
@@ -6,7 +7,7 @@ namespace Pitchwick.Tests.Match;
 
 public sealed class TutorialTests
 {
-    private static MatchRun Tutorial() => MatchRun.Start(tutorial: true, scene: "Tutorial");
+    private static MatchRun Tutorial() => MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
 
     [Fact]
     public void The_tutorial_starts_in_play_with_the_ball_placed_and_the_hint_up_and_no_prompt()
@@ -30,12 +31,12 @@ public sealed class TutorialTests
         Assert.Equal(0, run.Game.playerManager.goalsAgainst);
         Assert.True(DataManager._data.playtutorial);
 
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         Assert.False(DataManager._data.playtutorial);
         run.Runner.RunSeconds(1.9f);
-        Assert.Equal("Tutorial", run.Host.ActiveScene!.Name);
+        Assert.Equal(MatchScene.Tutorial, run.Host.ActiveScene!.Name);
         run.Runner.RunSeconds(0.2f);
-        Assert.Equal("Menu", run.Host.ActiveScene!.Name);
+        Assert.Equal(MenuScene.SceneName, run.Host.ActiveScene!.Name);
         Assert.Contains("\"playtutorial\":false", File.ReadAllText(Path.Combine(run.Host.App.DataFolder, "Data")));
         Assert.Equal([new SentEvent(ProgressionStatus.Start, "level Boot")], ProgressionFile.Read(run.Host.App.DataFolder));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Physics;
 
@@ -167,7 +168,7 @@ public sealed class UserControlTests
         run.Runner.Step();
         Assert.Equal(CursorShape.Hand, cursor.Shape);
 
-        run.Host.LoadSceneNow("Menu");
+        run.Host.LoadSceneNow(MenuScene.SceneName);
         Assert.Equal(CursorShape.Arrow, cursor.Shape);
     }
 }

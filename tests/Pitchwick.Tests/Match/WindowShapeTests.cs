@@ -47,7 +47,7 @@ public sealed class WindowShapeTests
         {
             Assert.True(screen.Contains(new Vector2(rect.X, rect.Y)) && screen.Contains(new Vector2(rect.X + rect.Width, rect.Y + rect.Height)), $"{name} {rect} leaves the screen");
             foreach (var (other, otherRect) in hud)
-                Assert.True(name == other || !Overlap(rect, otherRect), $"{name} {rect} overlaps {other} {otherRect}");
+                Assert.True(name == other || !rect.Overlaps(otherRect), $"{name} {rect} overlaps {other} {otherRect}");
         }
         foreach (var point in PitchOutline())
         {
@@ -59,7 +59,4 @@ public sealed class WindowShapeTests
         foreach (var name in new[] { "PlayerName", "AiName" })
             Assert.True(run.Runner.RectOf(name).GameObject.GetComponent<UiLabel>()!.FontSize * run.Host.Screen.UiScale >= 12f, $"{name} is too small to read");
     }
-
-    private static bool Overlap(ScreenRect a, ScreenRect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -114,7 +114,7 @@ public sealed class IdleRewardTests : IDisposable
         var clock = run.Runner.Clock;
         run.KickOff();
         if (beforeGoal) clock.Now = to(clock.Now);
-        run.ScoreInto("AiTour");
+        run.ScoreInto(Tags.AiTour);
         Assert.True(banner.ActiveSelf);
         if (!beforeGoal) clock.Now = to(clock.Now);
 

@@ -72,6 +72,8 @@ public sealed class SaveLoadTests
         Assert.Contains($"\"{key}\"", f.LogLines[0]);
         if (keptAside) Assert.Equal(json, File.ReadAllText(Assert.Single(f.SetAside("corrupt"))));
         else Assert.Empty(f.SetAside("corrupt"));
+        // Until the first save replaces it whole, the file stays as it was: a crash now loses nothing.
+        Assert.Equal(json, File.ReadAllText(f.SaveFile));
     }
 
     [Theory]
@@ -104,6 +106,20 @@ public sealed class SaveLoadTests
         DataManager.SetCoin(77);
         DataManager.SetCoin(78);
         Assert.Contains("\"TotalCoin\":77,", File.ReadAllText(f.BackupFile));
+    }
+
+    [Theory]
+    [InlineData("\"TotalCoin\":1234567,\"TotalCoin\":\"lots\"", 1_234_567)]
+    [InlineData("\"TotalCoin\":\"lots\",\"TotalCoin\":1234567", 1_234_567)]
+    [InlineData("\"TotalCoin\":5,\"TotalCoin\":1234567", 1_234_567)]
+    public void Of_a_member_written_twice_the_last_that_can_be_read_counts(string members, int coins)
+    {
+        using var f = new SaveFolder();
+        f.MarkSetUp();
+        File.WriteAllText(f.SaveFile, Records.SampleJson.Replace("\"TotalCoin\":1234567", members, StringComparison.Ordinal));
+
+        Assert.Equal(coins, f.Restart().TotalCoin);
+        Assert.Empty(f.LogLines);
     }
 
     public static TheoryData<string, Action, Func<global::Data, object?>, object?, object?> Operations => new()

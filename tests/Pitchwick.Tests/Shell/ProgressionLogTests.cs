@@ -31,6 +31,27 @@ public sealed class ProgressionLogTests : IDisposable
         Assert.Equal(Enumerable.Range(events - numbers.Count, numbers.Count), numbers);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_fifo_or_folder_on_the_log_name_is_moved_aside_unopened_and_the_event_is_written(bool fifo)
+    {
+        if (fifo)
+        {
+            using var make = System.Diagnostics.Process.Start("mkfifo", [LogFile]);
+            make.WaitForExit();
+        }
+        else Directory.CreateDirectory(LogFile);
+        var log = new ProgressionLog(LogFile);
+
+        var append = Task.Run(() => log.Append(ProgressionStatus.Start, "level 1", new DateTime(2026, 1, 1)));
+
+        Assert.True(await Task.WhenAny(append, Task.Delay(TimeSpan.FromSeconds(20))) == append, "the append waited on what stood on the log's name");
+        Assert.Contains("level 1", File.ReadAllText(LogFile));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_folder, ProgressionLog.FileName + ".aside-*"));
+        Assert.Equal(fifo ? FileKind.Special : FileKind.Folder, FileKinds.Of(aside));
+    }
+
     [Fact]
     public void Names_are_escaped_and_events_sent_before_the_start_are_held_up_to_a_limit_then_written_in_order()
     {

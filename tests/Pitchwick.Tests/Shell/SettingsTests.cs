@@ -35,6 +35,8 @@ public sealed class SettingsTests : IDisposable
         var s = GameSettings.Instance;
         Assert.Equal((100, 100, false, false, false, false, false), (s.MusicVolume, s.EffectsVolume, s.Muted, s.Fullscreen, s.ShowFrameRate, s.ColourBlind, s.LargeText));
         Assert.Equal(1f, runner.Host.Screen.TextScale);
+        Assert.True(s.ShowShotGuide);
+        Assert.Equal(22f, runner.Host.Screen.TextSize(22));
         Assert.Equal((1f, 1f, false), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.False(runner.Host.Screen.Fullscreen);
         runner.Host.Shutdown();
@@ -59,6 +61,11 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("70%", "90%", "ON", "ON", "ON"), (panel.musicTxt.Text, panel.effectsTxt.Text, panel.mutedTxt.Text, panel.fullscreenTxt.Text, panel.frameRateTxt.Text));
         Assert.Equal(("ON", "LARGE"), (panel.colourBlindTxt.Text, panel.textSizeTxt.Text));
         Assert.Equal(BootScene.LargeTextScale, runner.Host.Screen.TextScale);
+        Tap(runner, "SettingsShotGuideSwitch");
+        Assert.Equal("OFF", panel.shotGuideTxt.Text);
+        // Small print grows in full, a heading by no more than the limit.
+        Assert.Equal(22 * BootScene.LargeTextScale, runner.Host.Screen.TextSize(22), 0.001);
+        Assert.Equal(100 + BootScene.LargeTextMostGrowth, runner.Host.Screen.TextSize(100), 0.001);
         Assert.Equal((0.7f, 0.9f, true), (runner.Host.Audio.MusicVolume, runner.Host.Audio.EffectsVolume, runner.Host.Audio.Muted));
         Assert.True(runner.Host.Screen.Fullscreen);
         Assert.True(FrameRateToggle.Instance.IsShown);
@@ -68,6 +75,7 @@ public sealed class SettingsTests : IDisposable
         // Settings live beside the save, never in it: the record keeps its own twelve fields.
         using (var record = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_folder, "Data"))))
             Assert.Equal(12, record.RootElement.EnumerateObject().Count());
+        Assert.Equal(0, stored[GameSettings.ShotGuideKey]);
         // Written as it changed: a run that ends without a clean exit keeps the choices too.
         Tap(runner, "SettingsDone");
         Assert.False(panel.IsOpen);
@@ -76,6 +84,7 @@ public sealed class SettingsTests : IDisposable
         var s = GameSettings.Instance;
         Assert.Equal((70, 90, true, true, true, true, true), (s.MusicVolume, s.EffectsVolume, s.Muted, s.Fullscreen, s.ShowFrameRate, s.ColourBlind, s.LargeText));
         Assert.Equal(BootScene.LargeTextScale, next.Host.Screen.TextScale);
+        Assert.False(s.ShowShotGuide);
         Assert.Equal((0.7f, 0.9f, true), (next.Host.Audio.MusicVolume, next.Host.Audio.EffectsVolume, next.Host.Audio.Muted));
         Assert.True(next.Host.Screen.Fullscreen);
         Assert.True(FrameRateToggle.Instance.IsShown);

@@ -20,8 +20,9 @@ internal static class IconArt
         ["icon-stadium"] = new(96, 96, p => White(Pitch(Centred(p)))),
         ["icon-trophy"] = new(96, 96, p => White(Trophy(Centred(p)))),
         ["icon-ranking"] = new(96, 96, p => White(Podium(Centred(p)))),
-        ["icon-lock"] = new(96, 96, p => White(Lock(Centred(p)))),
         ["icon-gear"] = new(96, 96, p => White(Gear(Centred(p)))),
+        ["icon-speaker"] = new(96, 96, p => White(Speaker(Centred(p), muted: false))),
+        ["icon-speaker-muted"] = new(96, 96, p => White(Speaker(Centred(p), muted: true))),
     };
 
     private static Vector2 Centred(Vector2 p) => (p - new Vector2(0.5f)) * 2f;
@@ -79,22 +80,28 @@ internal static class IconArt
         return second || first || third || InStar(q - new Vector2(0, -0.64f), 0.3f, 0.13f);
     }
 
-    private static bool Lock(Vector2 q)
-    {
-        var centre = new Vector2(0, -0.24f);
-        var arc = q.Y < centre.Y && MathF.Abs(Vector2.Distance(q, centre) - 0.36f) < 0.11f;
-        var legs = q.Y >= centre.Y && q.Y < 0.1f && MathF.Abs(MathF.Abs(q.X) - 0.36f) < 0.11f;
-        var body = RoundedBox(q - new Vector2(0, 0.36f), new Vector2(0.6f, 0.44f), 0.14f) < 0;
-        var keyhole = Vector2.Distance(q, new Vector2(0, 0.28f)) < 0.12f || (MathF.Abs(q.X) < 0.05f && q.Y > 0.28f && q.Y < 0.56f);
-        return arc || legs || (body && !keyhole);
-    }
-
     /// <summary>A wheel of eight square teeth round a hole.</summary>
     private static bool Gear(Vector2 q)
     {
         var r = q.Length();
         var teeth = MathF.Cos(MathF.Atan2(q.Y, q.X) * 8f) > -0.1f;
         return r > 0.3f && r < (teeth ? 0.94f : 0.72f);
+    }
+
+    /// <summary>A loudspeaker: a box and its cone, with two arcs of sound, or a cross for none.</summary>
+    private static bool Speaker(Vector2 q, bool muted)
+    {
+        var box = RoundedBox(q - new Vector2(-0.62f, 0), new Vector2(0.16f, 0.24f), 0.04f) < 0;
+        var cone = q.X > -0.5f && q.X < 0.02f && MathF.Abs(q.Y) < 0.24f + (q.X + 0.5f) * 1.1f;
+        if (muted)
+        {
+            var cross = Segment(q, new Vector2(0.3f, -0.3f), new Vector2(0.86f, 0.3f)) < 0.08f || Segment(q, new Vector2(0.3f, 0.3f), new Vector2(0.86f, -0.3f)) < 0.08f;
+            return box || cone || cross;
+        }
+        var r = Vector2.Distance(q, new Vector2(-0.1f, 0));
+        var ahead = q.X > 0.12f && MathF.Abs(q.Y) < (q.X + 0.1f) * 1.2f;
+        var arcs = ahead && (MathF.Abs(r - 0.46f) < 0.07f || MathF.Abs(r - 0.76f) < 0.07f);
+        return box || cone || arcs;
     }
 
     private static float Sq(float x) => x * x;

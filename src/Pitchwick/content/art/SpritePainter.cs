@@ -22,7 +22,7 @@ internal static class SpritePainter
 
     /// <summary>Every design of the game's UI, by the name its scenes and data use.</summary>
     public static IEnumerable<KeyValuePair<string, SpriteDesign>> Designs =>
-        FlagArt.Designs.Concat(IconArt.Designs).Concat(EffectArt.Designs).Concat(StadiumArt.Designs);
+        FlagArt.Designs.Concat(IconArt.Designs).Concat(EffectArt.Designs).Concat(StadiumArt.Designs).Concat(TutorialArt.Designs);
 
     // Runs once a picture over up to a million samples, on a worker thread while the game starts:
     // compiled optimised from the first call rather than in the quick first tier.

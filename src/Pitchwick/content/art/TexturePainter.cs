@@ -19,26 +19,40 @@ internal static class TexturePainter
     private static readonly Vector3 BallSeam = new(0.62f, 0.62f, 0.64f);
 
     /// <summary>
-    /// Mowing stripes across v, light and a shade darker, with a fine grain so close-ups are not flat.
-    /// Nearly white: the mesh's green colour makes them two greens.
+    /// Mown grass: bands light and a shade darker where <paramref name="light"/> says, given the
+    /// texture's u and v (0 to 1), with a fine grain so close-ups are not flat. Nearly white: the
+    /// mesh's green colour makes them two greens.
     /// </summary>
-    public static ImageData Grass(int size, int stripes)
+    public static ImageData Grass(int size, Func<float, float, bool> light)
     {
         var pixels = new byte[size * size * 4];
-        var light = new Vector3(1f, 1f, 1f);
+        var bright = new Vector3(1f, 1f, 1f);
         var dark = new Vector3(0.86f, 0.89f, 0.84f);
         var rng = new Random(7);
         for (var y = 0; y < size; y++)
         {
-            var band = y * stripes / size % 2 == 0 ? light : dark;
+            var v = (y + 0.5f) / size;
             for (var x = 0; x < size; x++)
             {
+                var band = light((x + 0.5f) / size, v) ? bright : dark;
                 var grain = 1f + (float)(rng.NextDouble() - 0.5) * 0.10f;
                 var patch = 1f + 0.04f * MathF.Sin(x * 0.031f + MathF.Sin(y * 0.017f) * 3f) * MathF.Cos(y * 0.023f);
                 Put(pixels, (y * size + x) * 4, band * grain * patch, 1f);
             }
         }
         return new ImageData(size, size, pixels, Surface);
+    }
+
+    /// <summary>A row of flat colour swatches, one pixel each, that baked meshes point into for their colours.</summary>
+    public static ImageData Swatches(IReadOnlyList<string> hexColours)
+    {
+        var pixels = new byte[hexColours.Count * 4];
+        for (var i = 0; i < hexColours.Count; i++)
+        {
+            var c = Pitchwick.Engine.Rendering.Color.FromHex(hexColours[i]);
+            Put(pixels, i * 4, new Vector3(c.R, c.G, c.B), 1f);
+        }
+        return new ImageData(hexColours.Count, 1, pixels, new ImageSampling(ImageFilter.Bilinear, ImageWrap.Clamp, Mipmaps: false));
     }
 
     /// <summary>

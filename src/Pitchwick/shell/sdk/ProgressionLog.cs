@@ -30,6 +30,9 @@ public sealed class ProgressionLog(string path, long maxBytes = ProgressionLog.M
         }
         try
         {
+            // Opening a FIFO to append waits for a reader that never comes; a folder cannot be opened at all.
+            if (FileKinds.Of(Path) is FileKind.Folder or FileKind.Special)
+                GameLog.Error($"analytics: {Path} is not a regular file: {FileAside.Move(Path, "aside", localTime)}");
             var size = File.Exists(Path) ? new FileInfo(Path).Length : 0;
             if (size + line.Length > maxBytes) File.Move(Path, PreviousPath, overwrite: true);
             using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
