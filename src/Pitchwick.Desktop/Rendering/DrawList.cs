@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
@@ -92,6 +93,8 @@ internal sealed class DrawList
         foreach (var m in meshes)
         {
             hash.Add((int)m.Mesh);
+            // A shape never changes once made: which one is drawn is enough.
+            hash.Add(m.Shape is { } shape ? RuntimeHelpers.GetHashCode(shape) : 0);
             hash.Add(m.Color);
             hash.Add(m.Texture);
             hash.Add(m.Unlit);
