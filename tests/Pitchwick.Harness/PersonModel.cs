@@ -24,6 +24,16 @@ public sealed class PersonModel
 
     /// <summary>How far from a figure's home the person still goes for the ball with it.</summary>
     public float Reach { get; init; }
+
+    /// <summary>
+    /// The widest angle between a shot's line (home through the ball) and the line from the ball to
+    /// the AI's goal at which the person still takes it: someone new shoots at anything ahead,
+    /// someone practised waits for a figure that sends the ball goalwards.
+    /// </summary>
+    public float ShotConeDegrees { get; init; }
+
+    /// <summary>How far ahead the person reads a moving ball: they aim where it will be this many seconds after they saw it.</summary>
+    public float LeadSeconds { get; init; }
 }
 
 /// <summary>The kinds of person, from people.json.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
 
@@ -8,23 +9,25 @@ namespace Pitchwick.Harness;
 /// The user's side played as a person plays it, through the pointer: they see the ball only after
 /// their reaction time, take one figure at a time whose home the ball (as they saw it) lies within
 /// reach of, draw the pull back over as long as a hand takes, hold it, let go with their aim a
-/// little off the line through the ball, and wait for the figure to come home before the next pull.
+/// little off the line through the ball, look again before the next grab, and take a flicked figure
+/// again only once it has come home.
 /// Its draws come from a random source of its own, so a match repeats on its seed.
 /// </summary>
 public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int seed) : IUserHand
 {
     private enum Phase { Watching, Pulling, Holding, Waiting }
 
-    /// <summary>A shot straight at the own goal is no shot: the ball must lie no farther back than this share of its distance.</summary>
-    private const float MostBackwards = 0.3f;
-
     private readonly Random _random = new(seed);
     private readonly Queue<(double Time, Vector3 Ball)> _coming = new();
-    private Vector3 _lastSeen;
+    private Vector3 _lastSeen, _seenVelocity;
+    private double _lastSeenAt;
     private bool _hasSeen;
     private Phase _phase;
     private double _phaseStarted;
-    private Player? _figure;
+    private Player? _figure, _shot;
+
+    /// <summary>How near home a flicked figure must be for the person to count it back.</summary>
+    private const float ComeBack = 1f;
     private float _aimError;
     private float _pullShare;
     private Vector2 _pointer;
@@ -40,6 +43,7 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
             // Play stopped: what was seen is stale, and a held pull is let go of.
             _coming.Clear();
             _hasSeen = false;
+            _seenVelocity = Vector3.Zero;
             if (_phase is Phase.Pulling or Phase.Holding) LetGo(now);
             if (_phase == Phase.Waiting) _phase = Phase.Watching;
             return;
@@ -57,7 +61,8 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
                 Pull(game, ball, now);
                 break;
             case Phase.Waiting:
-                if (!_figure!.isReserved && Vector3.Distance(_figure.Transform.Position, _figure._origPos) < 0.5f) _phase = Phase.Watching;
+                // After a shot the person looks at the play again before the next grab.
+                if (now - _phaseStarted >= model.ReactionSeconds) _phase = Phase.Watching;
                 break;
         }
     }
@@ -67,10 +72,13 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
     {
         while (_coming.Count > 0 && _coming.Peek().Time <= now - model.ReactionSeconds + 1e-6)
         {
-            _lastSeen = _coming.Dequeue().Ball;
+            var (time, position) = _coming.Dequeue();
+            _seenVelocity = _hasSeen && time > _lastSeenAt ? (position - _lastSeen) / (float)(time - _lastSeenAt) : Vector3.Zero;
+            (_lastSeen, _lastSeenAt) = (position, time);
             _hasSeen = true;
         }
-        ball = _lastSeen;
+        // Where the person reckons the ball will be.
+        ball = _lastSeen + _seenVelocity * model.LeadSeconds;
         return _hasSeen;
     }
 
@@ -80,10 +88,11 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
         var bestDistance = model.Reach;
         foreach (var p in game.playerManager.playerList)
         {
-            if (p.isReserved) continue;
+            // A flicked figure is taken again only once it has come back home.
+            if (p.isReserved || (p == _shot && Vector3.Distance(p.Transform.Position, p._origPos) > ComeBack)) continue;
             var towards = new Vector2(ball.X - p._origPos.X, ball.Z - p._origPos.Z);
             var d = towards.Length();
-            if (d >= bestDistance || towards.X < -MostBackwards * d) continue;
+            if (d >= bestDistance || !Goalwards(towards, new Vector2(ball.X, ball.Z))) continue;
             best = p;
             bestDistance = d;
         }
@@ -94,6 +103,15 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
         _pointer = ScreenOf(game, best.Transform.Position);
         runner.Press(_pointer);
         Start(Phase.Pulling, now);
+    }
+
+    /// <summary>The shot along <paramref name="line"/> heads within the person's cone of the AI's goal, from <paramref name="ball"/>.</summary>
+    private bool Goalwards(Vector2 line, Vector2 ball)
+    {
+        var toGoal = new Vector2(PitchLayout.HalfLength, 0) - ball;
+        if (line.LengthSquared() == 0 || toGoal.LengthSquared() == 0) return true;
+        var cos = Vector2.Dot(Vector2.Normalize(line), Vector2.Normalize(toGoal));
+        return cos >= MathF.Cos(model.ShotConeDegrees * MathUtil.Deg2Rad);
     }
 
     private void Pull(GameManager game, Vector3 ball, double now)
@@ -123,6 +141,7 @@ public sealed class PersonPlayer(HeadlessRunner runner, PersonModel model, int s
     private void LetGo(double now)
     {
         runner.Release();
+        _shot = _figure;
         Shots++;
         Start(Phase.Waiting, now);
     }

@@ -24,6 +24,13 @@ public static class DifficultyTable
         var matches = CommandOptions.Number(args, "--matches", MatchesPerLevel);
         var check = args.Contains("--check");
 
+        // While tuning, one side alone, on some levels: "--side idle --levels 1,5" prints its table and judges nothing.
+        if (Option(args, "--side") is { } only)
+        {
+            int[] some = Option(args, "--levels") is { } list ? [.. list.Split(',').Select(l => int.Parse(l, CultureInfo.InvariantCulture))] : Levels;
+            Print(only, MeasureAll(only, matches, jobs, some));
+            return 0;
+        }
         var idleRows = MeasureAll(UserSides.Idle, matches, jobs);
         var newRows = MeasureAll(UserSides.NewPlayer, matches, jobs);
         var practisedRows = MeasureAll(UserSides.PractisedPlayer, matches, jobs);
@@ -36,17 +43,25 @@ public static class DifficultyTable
         return check && verdicts.Any(v => !v.Met) ? 1 : 0;
     }
 
-    private static LevelRow[] MeasureAll(string side, int matches, int jobs)
+    private static string? Option(string[] args, string name)
     {
-        var rows = new LevelRow[Levels.Length];
-        Parallel.For(0, Levels.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static LevelRow[] MeasureAll(string side, int matches, int jobs) => MeasureAll(side, matches, jobs, Levels);
+
+    private static LevelRow[] MeasureAll(string side, int matches, int jobs, int[] levels)
+    {
+        var rows = new LevelRow[levels.Length];
+        Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
         {
             var child = ChildProcess.Run("Pitchwick.Bench.dll",
-                [LevelMeasure.Mode, side, Levels[i].ToString(CultureInfo.InvariantCulture), matches.ToString(CultureInfo.InvariantCulture)],
+                [LevelMeasure.Mode, side, levels[i].ToString(CultureInfo.InvariantCulture), matches.ToString(CultureInfo.InvariantCulture)],
                 patience: ChildPatience);
             rows[i] = child.ExitCode == 0 && child.Output.Select(o => LevelRow.FromLine(o.Line)).LastOrDefault(r => r != null) is { } row
                 ? row
-                : throw new InvalidOperationException($"level {Levels[i]} against the {side} side failed (exit {child.ExitCode}): {child.Errors}");
+                : throw new InvalidOperationException($"level {levels[i]} against the {side} side failed (exit {child.ExitCode}): {child.Errors}");
         });
         return rows;
     }

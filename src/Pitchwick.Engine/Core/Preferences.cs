@@ -35,11 +35,7 @@ public sealed class Preferences
         try
         {
             if (_copyAsideBeforeWrite && FileKinds.Of(_path) == FileKind.Regular)
-            {
-                var copy = $"{_path}.corrupt-{_clock.Now:yyyyMMdd-HHmmss}";
-                if (FileKinds.Of(copy) == FileKind.Missing) File.Copy(_path, copy);
-                GameLog.Error($"preferences at {_path} had values that were not read; kept a copy as {Path.GetFileName(copy)}");
-            }
+                GameLog.Error($"preferences at {_path} had values that were not read: {FileAside.Copy(_path, "corrupt", _clock.Now)}");
             _copyAsideBeforeWrite = false;
             AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
         }

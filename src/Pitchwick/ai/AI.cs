@@ -21,6 +21,9 @@ public sealed class AI : Character
     private float minMaxPercent;
     private float reach;
 
+    /// <summary>Seconds the predicted point has been within reach of this free figure.</summary>
+    private float inReachSeconds;
+
     /// <summary>Length of the own-goal rays.</summary>
     private const float ShotRayLength = 100f;
 
@@ -55,14 +58,19 @@ public sealed class AI : Character
     {
         var game = GameManager.Instance;
         // The tutorial's opponent only stands in goal: the first goal is the player's to learn.
-        if (!game.isStartGame || DataManager._data.playtutorial) return;
+        if (!game.isStartGame || DataManager._data.playtutorial)
+        {
+            inReachSeconds = 0;
+            return;
+        }
         var ball = game.ball;
         var own = Transform.Position;
         ballPos = ball.Transform.Position with { Y = own.Y };
         var p = ball.GetBallTrack(0);
         distance = Vector3.Distance(_origPos, p with { Y = _origPos.Y });
+        inReachSeconds = !isReserved && distance <= reach ? inReachSeconds + Time.DeltaTime : 0;
 
-        if (!isReserved && distance <= reach && Side.SelectedAi == null)
+        if (!isReserved && distance <= reach && Side.SelectedAi == null && inReachSeconds >= AIData.reactionSeconds)
         {
             GameLog.Write(GameObject.Name + "***" + distance.ToString(CultureInfo.InvariantCulture) + "****" + AIData.detectSpot.ToString(CultureInfo.InvariantCulture));
             Side.SelectedAi = this;

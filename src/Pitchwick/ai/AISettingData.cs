@@ -34,6 +34,12 @@ public sealed class AIClass
     /// <summary>How far ahead along its motion the AI reads the ball.</summary>
     public float ballVelocityTrack;
 
+    /// <summary>
+    /// Seconds the ball's predicted point must have been within a figure's reach before it claims
+    /// the turn: how long the AI takes to see a chance, as a person does.
+    /// </summary>
+    public float reactionSeconds;
+
     /// <summary>Opponent team names for this level.</summary>
     public List<string> name = [];
 }

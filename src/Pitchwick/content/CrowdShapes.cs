@@ -1,19 +1,17 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Pitchwick.Content.Art;
 using Pitchwick.Engine.Rendering;
 
 namespace Pitchwick.Content;
 
 /// <summary>
 /// A stand's crowd baked into a few meshes: each figure is a body and a head, two boxes whose every
-/// corner points at one swatch of the stadium's crowd picture, so a whole section of the stand is
+/// corner points at one swatch of the stadium's crowd picture (<see cref="CrowdArt"/>), so a whole section of the stand is
 /// one mesh and one draw. Made once per stadium and kept, so a scene loaded again reuses them.
 /// </summary>
 public static class CrowdShapes
 {
-    /// <summary>Skin swatches first in every crowd picture; the stadium's shirt colours follow.</summary>
-    public static readonly string[] Skins = ["#F0C9A0", "#D9A47A", "#A8704A", "#6E4630"];
-
     private const float Spacing = 1.05f;
     private static readonly ConcurrentDictionary<int, IReadOnlyList<MeshShape>> ByStadium = new();
 
@@ -23,7 +21,6 @@ public static class CrowdShapes
     private static MeshShape[] Build(int id, StadiumLook look)
     {
         var random = new Random(1000 + id);
-        var swatches = Skins.Length + look.crowdColors.Count;
         var sections = new List<MeshShape>();
         var longReach = PitchLayout.HalfLength + PitchLayout.GoalDepth + 4f;
         var endReach = PitchLayout.HalfWidth + 4f;
@@ -31,40 +28,40 @@ public static class CrowdShapes
         foreach (var side in new[] { -1f, 1f })
         {
             for (var s = 0; s < 3; s++)
-                sections.Add(Section(look, random, swatches, -longReach + s * 2 * longReach / 3, -longReach + (s + 1) * 2 * longReach / 3,
+                sections.Add(Section(look, random, -longReach + s * 2 * longReach / 3, -longReach + (s + 1) * 2 * longReach / 3,
                     row => PitchBuilder.StandDistance(row, alongLength: true), side, alongX: true));
             for (var s = 0; s < 2; s++)
-                sections.Add(Section(look, random, swatches, -endReach + s * endReach, -endReach + (s + 1) * endReach,
+                sections.Add(Section(look, random, -endReach + s * endReach, -endReach + (s + 1) * endReach,
                     row => PitchBuilder.StandDistance(row, alongLength: false), side, alongX: false));
         }
         return [.. sections];
     }
 
-    private static MeshShape Section(StadiumLook look, Random random, int swatches, float from, float to, Func<int, float> distance, float side, bool alongX)
+    private static MeshShape Section(StadiumLook look, Random random, float from, float to, Func<int, float> distance, float side, bool alongX)
     {
         var b = new BoxBatch();
         for (var row = 0; row < look.standRows; row++)
         {
             var seat = PitchBuilder.StandHeight(row);
             // On the front of the tier's top, facing the pitch.
-            var out_ = side * (distance(row) - 0.6f);
+            var across = side * (distance(row) - 0.6f);
             for (var along = from + Spacing / 2; along < to; along += Spacing)
             {
                 if (random.NextSingle() > look.crowdFill) continue;
                 var at = along + (random.NextSingle() - 0.5f) * 0.3f;
                 var tall = 0.9f + random.NextSingle() * 0.25f;
-                var shirt = Skins.Length + random.Next(look.crowdColors.Count);
-                var skin = random.Next(Skins.Length);
-                Vector3 Place(float up) => alongX ? new Vector3(at, seat + up, out_) : new Vector3(out_, seat + up, at);
+                var shirt = CrowdArt.SkinCount + random.Next(CrowdArt.ShirtCount);
+                var skin = random.Next(CrowdArt.SkinCount);
+                Vector3 Place(float up) => alongX ? new Vector3(at, seat + up, across) : new Vector3(across, seat + up, at);
                 var body = alongX ? new Vector3(0.74f, tall, 0.5f) : new Vector3(0.5f, tall, 0.74f);
-                b.Box(Place(tall / 2), body, Swatch(shirt, swatches));
-                b.Box(Place(tall + 0.24f), new Vector3(0.44f), Swatch(skin, swatches));
+                b.Box(Place(tall / 2), body, Swatch(shirt));
+                b.Box(Place(tall + 0.24f), new Vector3(0.44f), Swatch(skin));
             }
         }
         return b.ToShape();
     }
 
-    private static Vector2 Swatch(int index, int count) => new((index + 0.5f) / count, 0.5f);
+    private static Vector2 Swatch(int index) => new((index + 0.5f) / CrowdArt.SwatchCount, 0.5f);
 
     /// <summary>Boxes gathered into one shape: four corners a face, so each face takes its own normal.</summary>
     private sealed class BoxBatch

@@ -34,14 +34,14 @@ public static class MainMenuBuilder
         PlayButton(scene, root, panel);
 
         var row = Element(scene, "MenuButtons", root, anchor: Bottom, offset: new Vector2(0, -36), size: new Vector2(1000, 76));
-        var team = MenuButton(scene, row, "TeamButton", "TEAM", -378);
+        var team = MenuButton(scene, row, "TeamButton", "TEAM", x: -378);
         team.Clicked += panel.SelectTeamBtn;
         var flag = Element(scene, "TeamButtonFlag", team.GameObject, anchor: new Vector2(0, 0.5f), offset: new Vector2(18, 0), size: new Vector2(54, 36), pivot: new Vector2(0, 0.5f));
         flag.AddComponent<UiImage>();
         flag.AddComponent<SelectedTeamFlag>();
-        MenuIcon(scene, MenuButton(scene, row, "StadiumButton", "STADIUMS", -126), "icon-stadium").Clicked += stadiums.Show;
-        MenuIcon(scene, MenuButton(scene, row, "LeaguesButton", "LEAGUES", 126), "icon-trophy").Clicked += panel.LeaguesBtn;
-        MenuIcon(scene, MenuButton(scene, row, "LeaderboardButton", "RANKING", 378), "icon-ranking").Clicked += panel.LeaderboardBtn;
+        MenuIcon(scene, MenuButton(scene, row, "StadiumButton", "STADIUMS", x: -126), "icon-stadium").Clicked += stadiums.Show;
+        MenuIcon(scene, MenuButton(scene, row, "LeaguesButton", "LEAGUES", x: 126), "icon-trophy").Clicked += panel.LeaguesBtn;
+        MenuIcon(scene, MenuButton(scene, row, "LeaderboardButton", "RANKING", x: 378), "icon-ranking").Clicked += panel.LeaderboardBtn;
 
         var burst = CoinBurst(scene, root, coinIcon);
         var particle = scene.CreateObject("IdleRewardParticle").AddComponent<ParticleEffect>();

@@ -33,8 +33,8 @@ public static class MatchmakingBuilder
         intro.RestartWhenShown = true;
         cards.AddComponent<SelectPlayerAnim>();
         panel.selectTeam = cards;
-        panel.myTeamItem = Card(scene, cards, "MyCard", -CardX, searching: false);
-        panel.aiTeamItem = Card(scene, cards, "AiCard", CardX, searching: true);
+        panel.myTeamItem = Card(scene, cards, "MyCard", x: -CardX, searching: false);
+        panel.aiTeamItem = Card(scene, cards, "AiCard", x: CardX, searching: true);
 
         var versus = Fill(scene, "Versus", root);
         panel.VsAnim = versus.AddComponent<Animator>();

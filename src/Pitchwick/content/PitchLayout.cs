@@ -45,12 +45,15 @@ public static class PitchLayout
     public static readonly Vector2[] UserHomes = [new(-12.1f, 0f), new(-9.1f, -5.18f), new(-9.1f, 5.18f), new(3.22f, -6.34f), new(3.22f, 6.34f)];
 
     /// <summary>
-    /// The user side's right kick-off spot, on its own half inside its right defender; the other
-    /// three are its mirror images. A kick-off rolls across the pitch, slightly forward.
+    /// The user side's right kick-off spot, beside its keeper; the other three are its mirror
+    /// images. A kick-off rolls a couple of units out in front of the keeper, for the side that
+    /// takes it to play first: out of every opposing figure's reach, and ahead of its own keeper,
+    /// so the shot heads up the pitch. Rolled across into the other side's forwards, as it used to,
+    /// it gave them a free shot at an open goal.
     /// </summary>
-    public static readonly Vector2 KickOffSpot = new(-9.1f, -2.73f);
+    public static readonly Vector2 KickOffSpot = new(-10.6f, -2.0f);
 
-    public static readonly Vector2 KickOffFacing = Vector2.Normalize(new Vector2(0.33f, 0.48f));
+    public static readonly Vector2 KickOffFacing = Vector2.Normalize(new Vector2(1f, 1f));
 
     public static Vector2 Mirror(Vector2 home) => new(-home.X, -home.Y);
 }

@@ -24,18 +24,18 @@ public static class ReplayBuilder
         var root = Fill(scene, OverlayName, canvas);
         var catcher = ClickCatcher(root);
         catcher.IsDefault = true;
-        var badge = Element(scene, "ReplayBadge", root, Top, new Vector2(0, 112), new Vector2(220, 52));
-        Panel(badge, Palette.HudPanel, 1f, Palette.Lose);
-        Panel(Element(scene, "ReplayBadgeDot", badge, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(16, 16), Center), Palette.Lose, 1f);
-        Label(scene, "ReplayBadgeText", badge, "REPLAY", 28, Palette.HudText, Center, new Vector2(12, 0), new Vector2(180, 44));
-        var hint = Element(scene, "ReplayHint", root, Bottom, new Vector2(0, -28), new Vector2(460, 44));
-        Panel(hint, Palette.Scrim, 1f);
-        Label(scene, "ReplayHintText", hint, "Click, Enter or Space to skip", 22, Palette.HudText, Center, Vector2.Zero, new Vector2(440, 36)).Bold = false;
+        var badge = Element(scene, "ReplayBadge", root, anchor: Top, offset: new Vector2(0, 112), size: new Vector2(220, 52));
+        Panel(badge, Palette.HudPanel, roundness: 1f, outline: Palette.Lose);
+        Panel(Element(scene, "ReplayBadgeDot", badge, anchor: new Vector2(0, 0.5f), offset: new Vector2(26, 0), size: new Vector2(16, 16), pivot: Center), Palette.Lose, roundness: 1f);
+        Label(scene, "ReplayBadgeText", badge, text: "REPLAY", fontSize: 28, color: Palette.HudText, anchor: Center, offset: new Vector2(12, 0), size: new Vector2(180, 44));
+        var hint = Element(scene, "ReplayHint", root, anchor: Bottom, offset: new Vector2(0, -28), size: new Vector2(460, 44));
+        Panel(hint, Palette.Scrim, roundness: 1f);
+        Label(scene, "ReplayHintText", hint, text: "Click, Enter or Space to skip", fontSize: 22, color: Palette.HudText, anchor: Center, offset: Vector2.Zero, size: new Vector2(440, 36)).Bold = false;
     }
 
     /// <summary>The result card's way to see the match's last goal again, in its corner opposite slow motion.</summary>
     public static void ResultButton(Scene scene, GameObject card) =>
-        Button(scene, ResultButtonName, card, "REPLAY", TopLeft, new Vector2(18, 18), new Vector2(130, 40), Palette.Row);
+        Button(scene, ResultButtonName, card, caption: "REPLAY", anchor: TopLeft, offset: new Vector2(18, 18), size: new Vector2(130, 40), color: Palette.Row);
 
     public static GoalReplay Build(Scene scene, Ball ball, GameObject userSide, GameObject aiSide, UiManager ui)
     {

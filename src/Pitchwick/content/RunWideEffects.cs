@@ -25,9 +25,9 @@ public static class RunWideEffects
 
         var warnings = Fill(scene, "SaveFailureOverlay", null);
         // Along the bottom edge, below every screen's buttons and clear of the match's scoreboard.
-        var notice = Element(scene, "SaveFailureNotice", warnings, Bottom, new Vector2(0, -3), new Vector2(900, 32), active: false);
-        Panel(notice, Palette.HudPanel, 0.4f, Palette.Lose);
-        var noticeText = Label(scene, "SaveFailureText", notice, "", 18, Palette.HudText, Center, Vector2.Zero, new Vector2(870, 26));
+        var notice = Element(scene, "SaveFailureNotice", warnings, anchor: Bottom, offset: new Vector2(0, -3), size: new Vector2(900, 32), active: false);
+        Panel(notice, Palette.HudPanel, roundness: 0.4f, outline: Palette.Lose);
+        var noticeText = Label(scene, "SaveFailureText", notice, text: "", fontSize: 18, color: Palette.HudText, anchor: Center, offset: Vector2.Zero, size: new Vector2(870, 26));
         noticeText.Bold = false;
         var watch = warnings.AddComponent<SaveFailureNotice>();
         watch.notice = notice;
@@ -36,9 +36,9 @@ public static class RunWideEffects
         // Over the middle of the screen, briefly, whenever sound is muted or comes back.
         var speaker = Fill(scene, "MuteOverlay", null);
         var mute = speaker.AddComponent<MuteMark>();
-        mute.mark = Element(scene, "MuteMark", speaker, Center, new Vector2(0, -60), new Vector2(170, 150), active: false);
-        Panel(mute.mark, Palette.HudPanel, 0.25f);
-        mute.icon = Picture(scene, "MuteIcon", mute.mark, "icon-speaker", Top, new Vector2(0, 14), new Vector2(84, 84));
-        mute.caption = Label(scene, "MuteText", mute.mark, "", 20, Palette.HudText, Bottom, new Vector2(0, -12), new Vector2(160, 30));
+        mute.mark = Element(scene, "MuteMark", speaker, anchor: Center, offset: new Vector2(0, -60), size: new Vector2(170, 150), active: false);
+        Panel(mute.mark, Palette.HudPanel, roundness: 0.25f);
+        mute.icon = Picture(scene, "MuteIcon", mute.mark, sprite: "icon-speaker", anchor: Top, offset: new Vector2(0, 14), size: new Vector2(84, 84));
+        mute.caption = Label(scene, "MuteText", mute.mark, text: "", fontSize: 20, color: Palette.HudText, anchor: Bottom, offset: new Vector2(0, -12), size: new Vector2(160, 30));
     }
 }

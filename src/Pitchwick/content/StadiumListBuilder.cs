@@ -44,7 +44,8 @@ public static class StadiumListBuilder
     private static void Entry(Scene scene, GameObject entries, StadiumEntry stadium, int id, float x)
     {
         var o = Element(scene, "Stadium" + stadium.name.Replace(" ", "", StringComparison.Ordinal), entries, anchor: UiKit.Center, offset: new Vector2(x, 0), size: new Vector2(246, 240));
-        Panel(o, Palette.Row, roundness: 0.1f);
+        // The stadium being played in, the last picked this run, is outlined.
+        Panel(o, Palette.Row, roundness: 0.1f, outline: id == PickedStadium.Current ? Palette.HudAccent : null);
         var item = o.AddComponent<StadiumItem>();
         item.stadiumId = id;
         Clickable(o).Clicked += item.Click;

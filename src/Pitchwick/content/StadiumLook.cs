@@ -23,11 +23,8 @@ public sealed class StadiumLook
     public string stands = "#23262E";
     public int standRows = 4;
 
-    /// <summary>The crowd's picture, by its name in the asset table: skin swatches, then one for each of <see cref="crowdColors"/>.</summary>
-    public string crowdPicture = "crowd";
-
-    /// <summary>The shirts the crowd wears.</summary>
-    public List<string> crowdColors = [];
+    /// <summary>The crowd's picture, by its name in the asset table: the skin and shirt swatches its figures take their colours from.</summary>
+    public string crowdPicture = "crowd-city-park";
 
     /// <summary>How many of the seats hold someone, 0 to 1.</summary>
     public float crowdFill = 0.8f;

@@ -39,7 +39,7 @@ public static class TutorialBuilder
         var hint = parts.Hud.hint;
 
         // The arrow's rectangle stands on its tip, which points at the figure's head.
-        var marker = Picture(scene, "FigureMarker", hint, TutorialArt.Arrow, Top, Vector2.Zero, MarkerSize, Bottom).GameObject.AddComponent<FigureMarker>();
+        var marker = Picture(scene, "FigureMarker", hint, sprite: TutorialArt.Arrow, anchor: Top, offset: Vector2.Zero, size: MarkerSize, pivot: Bottom).GameObject.AddComponent<FigureMarker>();
         marker.camera = parts.Camera;
         marker.target = marked.Transform;
         marker.above = body.height / 2 + 0.3f;
@@ -56,7 +56,7 @@ public static class TutorialBuilder
 
         var guide = Fill(scene, "PullGuide", parts.Hud.GameObject);
         // The picture's rectangle stands on the fingertip, at its top middle.
-        var hand = Picture(scene, "PullHand", guide, TutorialArt.Hand, TopLeft, Vector2.Zero, HandSize, Top).GameObject;
+        var hand = Picture(scene, "PullHand", guide, sprite: TutorialArt.Hand, anchor: TopLeft, offset: Vector2.Zero, size: HandSize, pivot: Top).GameObject;
         hand.SetActive(false);
         var pullHand = guide.AddComponent<PullHand>();
         pullHand.camera = parts.Camera;
@@ -72,5 +72,6 @@ public static class TutorialBuilder
         band.Color = Palette.AimLine;
         band.Enabled = false;
         pullHand.band = band;
+        placement.hand = pullHand;
     }
 }

@@ -12,7 +12,8 @@ using Pitchwick.Engine.UI;
 /// </summary>
 public sealed class GoalReplay : Component
 {
-    public const string StartMark = "replay start", EndMark = "replay end";
+    /// <summary>Moments marked for a watching host: a goal as the recorder sees it, and a replay's start and end.</summary>
+    public const string GoalMark = "goal", StartMark = "replay start", EndMark = "replay end";
 
     public Ball ball = null!;
 
@@ -102,7 +103,8 @@ public sealed class GoalReplay : Component
         {
             _goalInLive = true;
             _tail = 0;
-            _side = ball.c is { } net && net.GameObject.Tag == "PlayerTour" ? -1 : 1;
+            _side = ball.c is { } net && net.GameObject.Tag == Tags.PlayerTour ? -1 : 1;
+            Host.Milestones.Mark(GoalMark);
         }
         _live.Record(actors);
         _tail += GameTime.FixedDeltaTime;

@@ -7,7 +7,7 @@ using Pitchwick.Engine.UI;
 public readonly record struct HintSpot(Vector2 Anchor, Vector2 Offset);
 
 /// <summary>
-/// Keeps the tutorial's hint off the figures, the ball and the marker: while it shows, it stands on
+/// Keeps the tutorial's hint off the figures, the ball, the marker and the hand's pull: while it shows, it stands on
 /// the first of its places where it covers none of them at this window's shape, or, should none be
 /// clear, where it covers least. Figures and the ball are taken as boxes round their bodies, projected.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class HintPlacement : Component
     public Transform ball = null!;
     public float ballRadius;
     public FigureMarker? marker;
+
+    /// <summary>The hand that shows a pull: its whole path is kept clear even before it comes, so the hint does not jump when it does.</summary>
+    public PullHand? hand;
 
     /// <summary>Room kept clear round what the hint must not cover, in reference pixels.</summary>
     public float margin = 8f;
@@ -47,6 +50,7 @@ public sealed class HintPlacement : Component
             if (figure.GameObject.ActiveInHierarchy) _covered.Add(view.BoundsOf(figure.Position, figureHalfSize).Grown(room));
         if (ball.GameObject.ActiveInHierarchy) _covered.Add(view.BoundsOf(ball.Position, new Vector3(ballRadius)).Grown(room));
         if (marker is { GameObject.ActiveInHierarchy: true }) _covered.Add(marker.Area().Grown(room));
+        if (hand != null) _covered.Add(hand.Area().Grown(room));
         return _covered;
     }
 

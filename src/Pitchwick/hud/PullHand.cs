@@ -81,15 +81,33 @@ public sealed class PullHand : Component
         if (band != null) band.Enabled = false;
     }
 
-    /// <summary>Where the hand is in its showing: on the figure, on the way back, held back, then fading as it lets go.</summary>
-    private void Place()
+    /// <summary>
+    /// All the screen the hand takes over its showing, in pixels, whether it shows yet or not: from
+    /// the figure to the end of its pull, with the picture hanging below its fingertip.
+    /// </summary>
+    public ScreenRect Area()
+    {
+        var (from, to, _) = Path();
+        var size = hand.Size * Host.Screen.UiScale;
+        var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        return new ScreenRect(min.X - size.X * 0.5f, min.Y, max.X - min.X + size.X, max.Y - min.Y + size.Y);
+    }
+
+    /// <summary>Where the hand presses and where it pulls to, in screen pixels, and the pull's direction on the pitch.</summary>
+    private (Vector2 From, Vector2 To, Vector3 Away) Path()
     {
         var home = figure._origPos;
         var fromBall = (home - ball.Position) with { Y = 0 };
         var away = fromBall.LengthSquared() > 1e-6f ? Vector3.Normalize(fromBall) : -figure.Transform.Forward;
         var view = camera.Projection();
-        var from = Flat(view.WorldToScreen(home));
-        var to = Flat(view.WorldToScreen(home + away * pull));
+        return (Flat(view.WorldToScreen(home)), Flat(view.WorldToScreen(home + away * pull)), away);
+    }
+
+    /// <summary>Where the hand is in its showing: on the figure, on the way back, held back, then fading as it lets go.</summary>
+    private void Place()
+    {
+        var home = figure._origPos;
+        var (from, to, away) = Path();
         var t = _phase / cycleSeconds;
         var along = Smooth((t - 0.15f) / 0.4f);
         var press = t < 0.75f ? 1f : 1f - (t - 0.75f) / 0.25f;

@@ -7,8 +7,8 @@ using Pitchwick.Tests.Match;
 namespace Pitchwick.Tests.Ai;
 
 /// <summary>
-/// The match scene with a difficulty table of the test's own, so reaches and pulls are known, and
-/// the figures on the game's homes or on others of the test's.
+/// The match scene with a difficulty table of the test's own, so reaches and pulls are known, the
+/// figures on the game's homes or on others of the test's, and no dead-ball relaunch.
 /// </summary>
 internal sealed class TableScene(AIClass row, IReadOnlyList<Vector2>? homes = null) : SceneDefinition
 {
@@ -20,6 +20,8 @@ internal sealed class TableScene(AIClass row, IReadOnlyList<Vector2>? homes = nu
     {
         MatchSceneBuilder.Build(scene, homes ?? PitchLayout.UserHomes);
         scene.FindComponent<AIManager>()!.data = new AISettingData { AlData = [row] };
+        // A ball the test leaves lying stays where it lies: the dead-ball guard has tests of its own.
+        scene.FindComponent<Ball>()!.deadBallSeconds = float.PositiveInfinity;
     }
 }
 
@@ -55,10 +57,10 @@ internal static class AiFixture
         var run = MatchRun.Start(extra: new TableScene(row ?? TestRow, homes), scene: TableScene.SceneName);
         run.KickOff();
         Park(run, OutOfEveryReach(run));
-        run.Runner.RunSeconds(0.3f);
-        run.Game.aiManager.SelectedAi = null;
+        // A figure that took the kick-off gives it up once the ball is out of reach, and is free again.
+        Assert.True(run.Runner.RunUntil(() => run.Game.aiManager.aiList.All(ai => !ai.isReserved && !ai.IsDragging), 3f), "an AI figure still holds the kick-off");
         foreach (var ai in run.Game.aiManager.aiList) ai.BackToMainPos();
-        run.Runner.RunSeconds(1.2f);
+        run.Runner.RunSeconds(0.5f);
         Assert.Null(run.Game.aiManager.SelectedAi);
         return run;
     }

@@ -32,6 +32,8 @@ public sealed class ClaimReachTests
     {
         using var run = MatchRun.Start(prepare: d => d.Level = level);
         run.KickOff();
+        // The ball lies where the test puts it for as long as the test needs.
+        run.Ball.deadBallSeconds = float.PositiveInfinity;
         var keeper = run.Game.aiManager.aiList.Keeper();
         var reach = keeper._characterData.ClaimReach(run.Game.aiManager.LevelRow());
         Assert.True(reach < run.Game.aiManager.LevelRow().detectSpot, "the keeper claims as far as the row's reach");
@@ -46,8 +48,9 @@ public sealed class ClaimReachTests
         }
 
         foreach (var ai in run.Game.aiManager.aiList) ai.GameObject.SetActive(ai == keeper);
+        run.Game.aiManager.SelectedAi = null;
         AiFixture.Park(run, keeper._origPos - new Vector3(0.8f * reach, 0, 0.5f));
-        Assert.True(run.Runner.RunUntil(() => run.Game.aiManager.SelectedAi == keeper, 1f), "the keeper did not claim a ball within its reach");
+        Assert.True(run.Runner.RunUntil(() => run.Game.aiManager.SelectedAi == keeper, run.Game.aiManager.LevelRow().reactionSeconds + 1f), "the keeper did not claim a ball within its reach");
         Assert.True(run.Runner.RunUntil(() => keeper._joint.Spring == keeper._characterData.force, 3f), "the keeper claimed the ball and never shot it");
     }
 }

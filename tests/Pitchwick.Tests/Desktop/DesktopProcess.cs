@@ -77,6 +77,9 @@ internal sealed class DesktopProcess : IDisposable
     /// </summary>
     public int WaitForLine(string line, int from = 0) => WaitForLine(l => l == line, $"'{line}'", from);
 
+    /// <summary>As <see cref="WaitForLine(string, int)"/>, for a line that may take longer than the usual patience to come.</summary>
+    public int WaitForLine(string line, int from, TimeSpan patience) => WaitForLine(l => l == line, $"'{line}'", from, patience);
+
     /// <summary>Waits for a line that starts with <paramref name="prefix"/>, as <see cref="WaitForLine(string, int)"/> does.</summary>
     public int WaitForLineStarting(string prefix, int from = 0) =>
         WaitForLine(l => l.StartsWith(prefix, StringComparison.Ordinal), $"a line starting '{prefix}'", from);
@@ -106,17 +109,19 @@ internal sealed class DesktopProcess : IDisposable
         }
     }
 
-    private int WaitForLine(Predicate<string> match, string described, int from)
+    /// <summary>Waits for a line that <paramref name="match"/> picks, as <see cref="WaitForLine(string, int)"/> does, within <paramref name="patience"/> if given.</summary>
+    public int WaitForLine(Predicate<string> match, string described, int from = 0, TimeSpan? patience = null)
     {
         var waited = Stopwatch.StartNew();
+        var limit = patience ?? Patience;
         lock (_stdout)
         {
             int at;
             while ((at = from < _stdout.Count ? _stdout.FindIndex(from, match) : -1) < 0)
             {
                 if (_stdoutEnded) throw new InvalidOperationException($"the desktop executable ended without printing {described}: {string.Join('\n', _stdout)}");
-                var left = Patience - waited.Elapsed;
-                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print {described} within {Patience.TotalSeconds} s");
+                var left = limit - waited.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print {described} within {limit.TotalSeconds} s");
                 Monitor.Wait(_stdout, left);
             }
             return at;

@@ -9,14 +9,13 @@ namespace Pitchwick.Tests.Desktop;
 /// <summary>
 /// The tutorial played in the real window as its hint and hand teach: press on the marked figure,
 /// pull it straight back from the ball and let go, again whenever the ball is back on its spot,
-/// until the goal takes the game to the menu. Every step waits on what the game prints of the hint,
+/// until the goal. Every step waits on what the game prints of the hint,
 /// the ball and the figure (<see cref="Watch"/> names them for PITCHWICK_WATCH).
 /// </summary>
 internal sealed class TutorialPlay
 {
     private const string HintName = "Hint", BallName = "Ball";
     public const string BannerName = "GoalBanner";
-    private const string MenuLine = SceneLines.Prefix + MenuScene.SceneName;
 
     private readonly string _figure;
     private readonly Vector3 _home, _spot, _away, _fullPull;
@@ -57,36 +56,36 @@ internal sealed class TutorialPlay
 
     /// <summary>
     /// Flicks until the tutorial's goal; <paramref name="from"/> is a line printed before the
-    /// tutorial's first frame. Returns where the menu's line was printed.
+    /// tutorial's first frame. Returns where the goal's banner was first reported.
     /// </summary>
     public int Score(DesktopProcess game, int from, ITestOutputHelper output)
     {
-        for (var shot = 1; shot <= 6 && !Menu(game.LinesFrom(from)); shot++)
+        for (var shot = 1; shot <= 6 && !Scored(game.LinesFrom(from)); shot++)
         {
-            game.WaitForLines(lines => Menu(lines) || Waiting(lines), "the tutorial waiting for a pull", from);
-            if (Menu(game.LinesFrom(from))) break;
+            game.WaitForLines(lines => Scored(lines) || Waiting(lines), "the tutorial waiting for a pull", from);
+            if (Scored(game.LinesFrom(from))) break;
             output.WriteLine($"flick {shot}");
             Flick(game);
         }
-        return game.WaitForLine(MenuLine, from);
+        return game.WaitForLine(l => Parse(l, BannerName) is { Hidden: false }, "the goal's banner", from);
     }
 
     /// <summary>
     /// One flick of the marked figure, each step waited for: the press takes hold (the hint goes),
     /// the pull reaches its full length, and after the release the figure is flung through home.
-    /// Returns where the release's lines begin; stops early if the menu comes.
+    /// Returns where the release's lines begin; stops early if the goal has come.
     /// </summary>
     public int Flick(DesktopProcess game)
     {
         // A frame's watch lines come before its press line, so the hint's going is looked for from before the press.
         var before = game.LineCount;
         var pressed = game.Press(OnFigure);
-        game.WaitForLines(lines => Menu(lines) || Last(lines, HintName) is { Hidden: true }, "the figure taken hold of", before);
+        game.WaitForLines(lines => Scored(lines) || Last(lines, HintName) is { Hidden: true }, "the figure taken hold of", before);
         for (var i = 1; i <= 12; i++) game.MoveMouse(Vector2.Lerp(OnFigure, PullTo, i / 12f));
         // Held until a frame has the figure where the same pull leaves it headless, as a player lines up a shot.
-        game.WaitForLines(lines => Menu(lines) || Last(lines, _figure) is { At: { } at } && FullPull.Reached(at, _fullPull), $"{_figure} at the full pull, {_fullPull}", pressed);
+        game.WaitForLines(lines => Scored(lines) || Last(lines, _figure) is { At: { } at } && FullPull.Reached(at, _fullPull), $"{_figure} at the full pull, {_fullPull}", pressed);
         var released = game.Release();
-        game.WaitForLines(lines => Menu(lines) || Last(lines, _figure) is { At: { } at } && Vector3.Dot(at - _home, -_away) > 1f, "the flick", released);
+        game.WaitForLines(lines => Scored(lines) || Last(lines, _figure) is { At: { } at } && Vector3.Dot(at - _home, -_away) > 1f, "the flick", released);
         return released;
     }
 
@@ -103,7 +102,8 @@ internal sealed class TutorialPlay
         return Last(lines, _figure) is not { At: { } figure } || Vector3.Distance(figure, _home) < 0.3f;
     }
 
-    private static bool Menu(IReadOnlyList<string> lines) => lines.Contains(MenuLine);
+    /// <summary>The goal's banner has shown: it hides itself when the scene is made, so its first line is the goal.</summary>
+    private static bool Scored(IReadOnlyList<string> lines) => lines.Any(l => Parse(l, BannerName) is { Hidden: false });
 
     private readonly record struct Seen(bool Hidden, Vector3? At);
 

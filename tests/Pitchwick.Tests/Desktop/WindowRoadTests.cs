@@ -131,7 +131,7 @@ public sealed class WindowRoadTests(ITestOutputHelper output) : IDisposable
         game.Click(layout.Play);
         game.WaitForLine(TutorialLine, entry);
         Keep(game.Capture(), "03-tutorial");
-        var back = tutorialPlay.Score(game, beforePlay, output);
+        var back = game.WaitForLine(MenuLine, tutorialPlay.Score(game, beforePlay, output));
 
         var again = Saved(data);
         Assert.False(again.GetProperty("playtutorial").GetBoolean());

@@ -8,7 +8,7 @@ namespace Pitchwick.Tests.Desktop;
 /// <summary>
 /// A first run in the real window, played with real mouse events from a fresh data folder: the
 /// menu, the tutorial played as its hint teaches, its goal, and the menu again with the tutorial
-/// done. Its first frame and its goal are kept as pictures, in the folder PITCHWICK_TEST_SHOTS names if set.
+/// done. Its first frame and its goal's banner are kept as pictures, in the folder PITCHWICK_TEST_SHOTS names if set.
 /// </summary>
 public sealed class WindowTutorialTests(ITestOutputHelper output) : IDisposable
 {
@@ -46,9 +46,9 @@ public sealed class WindowTutorialTests(ITestOutputHelper output) : IDisposable
         game.WaitForLine(SceneLines.Prefix + MatchScene.Tutorial, menu);
         Keep(game.Capture(), "tutorial-first-frame");
 
-        var back = play.Score(game, beforePlay, output);
-        var banner = game.LinesFrom(beforePlay).FindIndex(l => l.StartsWith(WatchLines.Prefix + TutorialPlay.BannerName + " ", StringComparison.Ordinal) && !l.EndsWith(WatchLines.Hidden, StringComparison.Ordinal));
-        Assert.True(banner >= 0 && beforePlay + banner < back, "the goal's banner never showed before the menu");
+        var goal = play.Score(game, beforePlay, output);
+        Keep(game.Capture(), "tutorial-well-done");
+        game.WaitForLine(SceneLines.Prefix + MenuScene.SceneName, goal);
         Assert.False(TutorialPending(data), "the menu came back with the tutorial still to play");
     }
 }

@@ -6,8 +6,8 @@ namespace Pitchwick.Tests.Fx;
 public sealed class CrowdWaveTests
 {
     [Theory]
-    [InlineData("AiTour")]
-    [InlineData("PlayerTour")]
+    [InlineData(Tags.AiTour)]
+    [InlineData(Tags.PlayerTour)]
     public void The_crowd_jumps_up_after_a_goal_and_is_back_in_its_seats_when_the_cheer_is_over(string net)
     {
         using var run = MatchRun.Start();

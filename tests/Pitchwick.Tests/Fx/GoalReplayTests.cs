@@ -31,8 +31,8 @@ public sealed class GoalReplayTests
     }
 
     [Theory]
-    [InlineData("AiTour", 1)]
-    [InlineData("PlayerTour", -1)]
+    [InlineData(Tags.AiTour, 1)]
+    [InlineData(Tags.PlayerTour, -1)]
     public void A_goal_plays_back_from_low_behind_the_net_it_went_into_and_a_key_ends_it_with_the_prompt_there(string net, int end)
     {
         using var run = MatchRun.Start();
@@ -73,7 +73,7 @@ public sealed class GoalReplayTests
         using var run = MatchRun.Start();
         run.KickOff();
         var replay = Replay(run);
-        ScoreAndWaitForReplay(run, "AiTour");
+        ScoreAndWaitForReplay(run, Tags.AiTour);
         var ball = replay.standIns[0];
         var seen = new List<float>();
         var frames = 0;
@@ -104,7 +104,7 @@ public sealed class GoalReplayTests
         {
             run.KickOff();
             run.Runner.RunSeconds(1f);
-            run.ScoreInto("AiTour");
+            run.ScoreInto(Tags.AiTour);
             Assert.True(run.Runner.RunUntil(() => Prompt(run).GameObject.ActiveSelf || result.GameObject.ActiveSelf, 5f));
         }
         Assert.True(run.Runner.RunUntil(() => result.goToMenuBtn.ActiveSelf, 8f), "the result screen never offered the way back");
@@ -131,7 +131,7 @@ public sealed class GoalReplayTests
         for (var step = 0; step < 500; step++) replay.OnFixedStep();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        ScoreAndWaitForReplay(run, "AiTour");
+        ScoreAndWaitForReplay(run, Tags.AiTour);
         before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 200; frame++) replay.OnUpdate();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

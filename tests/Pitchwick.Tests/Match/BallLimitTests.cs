@@ -56,7 +56,9 @@ public sealed class BallLimitTests
         run.Runner.RunSeconds(run.Ball.deadBallSeconds - 0.5f);
         Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) < 0.5f);
         run.Runner.RunSeconds(1f);
-        Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) > 3f, "the dead ball was not launched again");
+        Pitchwick.Engine.Scenes.Transform[] corners = [run.Ball.right_corner_player, run.Ball.left_corner_player, run.Ball.right_corner_AI, run.Ball.left_corner_AI];
+        Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) > 1f, "the dead ball was not launched again");
+        Assert.Contains(corners, c => Vector3.Distance(c.Position, run.Ball.Transform.Position) < 3f);
         Assert.True(run.Game.isStartGame);
         Assert.Equal(0, run.Game.aiManager.goalsAgainst + run.Game.playerManager.goalsAgainst);
     }

@@ -25,7 +25,7 @@ public sealed class PullAcrossAGoalTests
         run.Runner.Step(3);
         Assert.True(figure._line.Enabled, "the pull did not start");
 
-        run.ScoreInto("PlayerTour");
+        run.ScoreInto(Tags.PlayerTour);
         run.Runner.RunSeconds(letGoAfterGoal);
         run.Runner.Release();
         Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveInHierarchy, 4f), "the prompt never came back");

@@ -63,7 +63,7 @@ public sealed class TutorialLessonTests
         }
     }
 
-    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 1280, 720 }, { 1680, 720 }, { 720, 1280 } };
+    public static TheoryData<int, int> Shapes => new() { { 960, 720 }, { 800, 600 }, { 1280, 720 }, { 1920, 1080 }, { 1680, 720 }, { 3440, 1440 }, { 720, 1280 }, { 1080, 1920 } };
 
     /// <summary>
     /// At every window shape, with the ball on its spot or wherever else it may lie, the hint shows
@@ -193,6 +193,9 @@ public sealed class TutorialLessonTests
     {
         using var run = Tutorial(frameSeconds);
         var hand = Hand(run);
+        var hint = run.Game.MainPanel().hint.GetComponent<UiRect>()!;
+        run.Runner.Step();
+        var hintBefore = hint.Resolve();
         var start = run.Host.Time.TimeSinceStart;
         Assert.True(run.Runner.RunUntil(() => hand.Showing, 12f), "no hand came");
         var waited = run.Host.Time.TimeSinceStart - start;
@@ -207,7 +210,11 @@ public sealed class TutorialLessonTests
         for (var t = 0f; t < 2 * hand.cycleSeconds; t += frameSeconds)
         {
             run.Runner.Step();
-            seen.Add(hand.hand.Resolve() is var r ? new Vector2(r.Center.X, r.Y) : default);
+            var handRect = hand.hand.Resolve();
+            seen.Add(new Vector2(handRect.Center.X, handRect.Y));
+            // The hint stays where it stood before the hand came, clear of it.
+            Assert.Equal(hintBefore, hint.Resolve());
+            Assert.False(hint.Resolve().Overlaps(handRect), $"the hint {hintBefore} covers the hand {handRect}");
             // The band the hand draws runs from the figure's home, back from the ball.
             Assert.True(hand.band!.Enabled);
             Assert.Equal(figure._origPos, hand.band.GetPosition(0));
@@ -246,19 +253,25 @@ public sealed class TutorialLessonTests
     }
 
     /// <summary>
-    /// The lesson played with the pointer: the hand is waited for, then the marked figure is pulled
-    /// straight back from the ball and let go. The ball goes in, "WELL DONE!" shows, and the menu follows.
+    /// The lesson played with the pointer: the marked figure is pulled back from the ball, as
+    /// straight as a hand pulls it, and let go. The ball goes in, "WELL DONE!" shows, and the menu follows.
     /// </summary>
-    [Fact]
-    public void The_marked_figure_pulled_straight_back_scores_and_only_that_goal_ends_the_tutorial_with_well_done()
+    [Theory]
+    [InlineData(1f / 24f, 0f)]
+    [InlineData(1f / 60f, 0f)]
+    [InlineData(1f / 144f, 0f)]
+    [InlineData(1f / 60f, -6f)]
+    [InlineData(1f / 60f, 6f)]
+    public void The_marked_figure_pulled_back_from_the_ball_scores_and_only_that_goal_ends_the_tutorial_with_well_done(float frameSeconds, float degreesOff)
     {
-        using var run = Tutorial();
+        using var run = Tutorial(frameSeconds);
         var figure = Marked(run);
         var home = figure._origPos;
         run.Runner.RunSeconds(3f);
         Assert.Equal(MatchScene.Tutorial, run.Host.ActiveScene!.Name);
 
-        var away = Vector3.Normalize((home - run.Ball.Transform.Position) with { Y = 0 });
+        // A hand is not exact: a pull a few degrees off the straight line scores too.
+        var away = Vector3.Transform(Vector3.Normalize((home - run.Ball.Transform.Position) with { Y = 0 }), Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesOff * MathF.PI / 180f));
         run.Runner.Press(run.ScreenOf(home));
         run.Runner.Step();
         for (var i = 1; i <= 12; i++)

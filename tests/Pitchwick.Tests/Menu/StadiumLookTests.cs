@@ -1,6 +1,7 @@
 using Pitchwick.Content;
 using Pitchwick.Engine.Rendering;
 using Pitchwick.Engine.Scenes;
+using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Tests.Menu;
 
@@ -30,10 +31,17 @@ public sealed class StadiumLookTests
         return (Color.FromHex(look.sky), Color.FromHex(look.sunColor), look.mowing, Color.FromHex(look.stands), look.crowdPicture);
     }
 
+    private static string EntryName(StadiumEntry s) => "Stadium" + s.name.Replace(" ", "", StringComparison.Ordinal);
+
     [Fact]
     public void Every_stadium_looks_its_own()
     {
         Assert.Equal(Stadiums.Count, Stadiums.Select(s => (s.look.sky, s.look.mowing, s.look.stands, s.look.crowdPicture)).Distinct().Count());
+        // Only the first stadium is built by the scenes the asset test walks: the others' pictures are checked here.
+        var table = GameAssets.CreateTable();
+        var kits = ContentAssets.Load<KitData>("kits.json");
+        Assert.All(Stadiums.SelectMany(s => new[] { s.look.mowing, s.look.crowdPicture }).Concat([kits.userPattern, kits.aiPattern]),
+            name => Assert.Equal(Pitchwick.Engine.Assets.AssetKind.Image, table.KindOf(name)));
     }
 
     [Theory]
@@ -44,12 +52,15 @@ public sealed class StadiumLookTests
         Assert.Equal(Expected(0), LookOf(run.Host.ActiveScene!));
         run.Tap("StadiumButton");
         run.Runner.Step();
-        run.Tap("Stadium" + Stadiums[id].name.Replace(" ", "", StringComparison.Ordinal));
+        run.Tap(EntryName(Stadiums[id]));
         Assert.True(run.Runner.RunUntil(() => run.SceneName == MatchScene.Main, 20f), "the match never loaded");
         Assert.Equal(Expected(id), LookOf(run.Host.ActiveScene!));
 
         run.Host.LoadSceneNow(MenuScene.SceneName);
         Assert.Equal(Expected(id), LookOf(run.Host.ActiveScene!));
+        // The stadium list outlines the one being played in, and only that one.
+        Assert.Equal([.. Enumerable.Range(0, Stadiums.Count).Select(i => i == id)],
+            Stadiums.Select(s => run.Host.ActiveScene!.Find(EntryName(s))!.GetComponent<UiImage>()!.Outline != null));
         run.Tap("PlayButton");
         Assert.True(run.Runner.RunUntil(() => run.SceneName == MatchScene.Main, 20f), "play never led to a match");
         Assert.Equal(Expected(id), LookOf(run.Host.ActiveScene!));

@@ -30,8 +30,8 @@ public sealed class MomentSoundsTests
     }
 
     [Theory]
-    [InlineData("AiTour", MomentSounds.Win, 21)]
-    [InlineData("PlayerTour", MomentSounds.Lose, 0)]
+    [InlineData(Tags.AiTour, MomentSounds.Win, 21)]
+    [InlineData(Tags.PlayerTour, MomentSounds.Lose, 0)]
     public void The_result_plays_its_jingle_under_the_music_and_a_won_pot_ticks_at_each_step_of_its_count(string net, string jingle, int ticks)
     {
         using var run = MatchRun.Start(prepare: d => d.BetAmount = 250);
@@ -57,7 +57,7 @@ public sealed class MomentSoundsTests
         {
             if (kickOff > 0)
             {
-                run.ScoreInto("AiTour");
+                run.ScoreInto(Tags.AiTour);
                 Assert.True(run.Runner.RunUntil(() => run.Game.MainPanel().startGameObj.GameObject.ActiveSelf, 4f));
             }
             Drained(run.Host);

@@ -24,11 +24,8 @@ internal static class GameArt
             .AddImage(Logo, LogoPainter.Paint);
         foreach (var (name, design) in SpritePainter.Designs)
             table.AddImage(name, () => SpritePainter.Paint(design));
-        foreach (var stadium in ContentAssets.Load<StadiumList>("stadiums.json").stadiums)
-        {
-            var look = stadium.look;
-            table.AddImage(look.crowdPicture, () => TexturePainter.Swatches([.. CrowdShapes.Skins, .. look.crowdColors]));
-        }
+        foreach (var (name, shirts) in CrowdArt.Shirts)
+            table.AddImage(name, () => CrowdArt.Paint(shirts));
     }
 
     /// <summary>Alternate bands one unit of <paramref name="along"/> wide.</summary>

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Pitchwick.Bench.Reliability;
+namespace Pitchwick.Harness;
 
 /// <summary>
-/// A small tmpfs of our own, mounted for the folder-fault figure: it fills up for real (the
+/// A small tmpfs of our own, for the folder-fault figure and tests: it fills up for real (the
 /// system's own "no space left"), and it can be remounted read-only, which even root cannot write.
 /// Needs root; unmounted when disposed.
 /// </summary>
