@@ -7,7 +7,7 @@ namespace Pitchwick.Bench.Difficulty;
 /// How hard each level is: seeded matches per level, the AI against an idle user side, against a
 /// new player and against a practised one (see people.json), each level's win rate with its 95 %
 /// interval, how long the AI takes to score, how often a kick-off was punished by a quick goal of
-/// the other side, and how often a ball lay dead long enough to be relaunched. Each level runs in a
+/// the other side or scored from by the side that took it, and how often a ball lay dead long enough to be relaunched. Each level runs in a
 /// child process of its own, several at once with --jobs; the figures do not depend on how many.
 /// </summary>
 public static class DifficultyTable
@@ -69,20 +69,21 @@ public static class DifficultyTable
     private static void Print(string title, LevelRow[] rows)
     {
         Console.WriteLine($"{title}: {rows[0].Matches} matches a level, at most {LevelMeasure.MaxPlaySeconds} s of play each");
-        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  kickoff_punished  dead_ball_relaunches  figure_off_pitch_frames");
+        Console.WriteLine("level  ai_wins  user_wins  ai_win_rate  95%_interval  mean_s_to_ai_first_goal  ai_goals  user_goals  kick_offs  kickoff_punished  kickoff_converted  dead_ball_relaunches  figure_off_pitch_frames");
         foreach (var r in rows)
         {
             var w = r.AiWinRate;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,16:F1}  {11,20}  {12,23}",
+                "{0,5}  {1,7}  {2,9}  {3,10:F1}%  {4,5:F1}-{5,5:F1}%  {6,23:F1}  {7,8}  {8,10}  {9,9}  {10,16:F1}  {11,17:F1}  {12,20}  {13,23}",
                 r.Level, $"{r.AiWins}/{r.Matches}", r.UserWins, 100 * w.Rate, 100 * w.Low, 100 * w.High,
-                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.KickOffsPunishedPer100, r.DeadBallRelaunches, r.OffPitchFrames));
+                r.MeanFirstGoalSeconds, r.AiGoals, r.UserGoals, r.KickOffs, r.KickOffsPunishedPer100, r.KickOffsConvertedPer100, r.DeadBallRelaunches, r.OffPitchFrames));
         }
         var kickOffs = rows.Sum(r => r.KickOffs);
         var relaunches = rows.Sum(r => r.DeadBallRelaunches);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100); kick-offs punished within {3:F0} s: {4} ({5:F1} per 100)",
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "dead-ball relaunches: {0} in {1} kick-offs ({2:F1} per 100); kick-offs punished within {3:F0} s: {4} ({5:F1} per 100); scored from by the kicking side within {6:F0} s: {7} ({8:F1} per 100)",
             relaunches, kickOffs, kickOffs == 0 ? 0 : 100.0 * relaunches / kickOffs,
-            LevelMeasure.KickOffPunishSeconds, rows.Sum(r => r.KickOffsPunished), kickOffs == 0 ? 0 : 100.0 * rows.Sum(r => r.KickOffsPunished) / kickOffs));
+            LevelMeasure.KickOffPunishSeconds, rows.Sum(r => r.KickOffsPunished), kickOffs == 0 ? 0 : 100.0 * rows.Sum(r => r.KickOffsPunished) / kickOffs,
+            LevelMeasure.KickOffConvertSeconds, rows.Sum(r => r.KickOffsConverted), kickOffs == 0 ? 0 : 100.0 * rows.Sum(r => r.KickOffsConverted) / kickOffs));
         Console.WriteLine();
     }
 }

@@ -16,9 +16,16 @@ public static class LevelMeasure
     /// <summary>Play time after which a match without an AI goal counts as "never".</summary>
     public const float MaxPlaySeconds = 240f;
 
-    /// <summary>Child mode: prints the row of the level for its parent.</summary>
     /// <summary>A goal this soon after a kick-off, by the side that did not kick off, punishes the kick-off.</summary>
     public const float KickOffPunishSeconds = 3f;
+
+    /// <summary>
+    /// A goal this soon after a kick-off by the side that took it: straight from the restart, before the
+    /// other side's hand could answer (about a second to see and grab, most of one to pull and hold).
+    /// </summary>
+    public const float KickOffConvertSeconds = 8f;
+
+    /// <summary>Child mode: prints the row of the level for its parent.</summary>
 
     public static int Run(string[] args)
     {
@@ -34,7 +41,7 @@ public static class LevelMeasure
     {
         GameLog.Enabled = false;
         double firstGoalTotal = 0;
-        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, punished = 0, relaunches = 0, offPitchFrames = 0;
+        int aiWins = 0, userWins = 0, aiGoals = 0, userGoals = 0, kickOffs = 0, punished = 0, converted = 0, relaunches = 0, offPitchFrames = 0;
         for (var seed = 1; seed <= matches; seed++)
         {
             var matchSeed = seed * 7919 + level;
@@ -59,6 +66,7 @@ public static class LevelMeasure
                 ballShown = shown;
                 var (ai, user) = (playing.playerManager.goalsAgainst, playing.aiManager.goalsAgainst);
                 if (match.PlaySeconds - kickOffAt <= KickOffPunishSeconds && (userKickedOff ? ai > aiBefore : user > userBefore)) punished++;
+                if (match.PlaySeconds - kickOffAt <= KickOffConvertSeconds && (userKickedOff ? user > userBefore : ai > aiBefore)) converted++;
                 (aiBefore, userBefore) = (ai, user);
             }
             var game = match.Game;
@@ -69,7 +77,7 @@ public static class LevelMeasure
             else if (game.aiManager.goalsAgainst >= game.goalCount) userWins++;
             relaunches += game.ball.DeadBallRelaunches;
         }
-        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, punished, relaunches, offPitchFrames);
+        return new LevelRow(level, matches, aiWins, userWins, firstGoalTotal / matches, aiGoals, userGoals, kickOffs, punished, converted, relaunches, offPitchFrames);
     }
 
     private static bool AnyFigureOffThePitch(GameManager game) =>
