@@ -1,3 +1,4 @@
+using Pitchwick.Desktop.Input;
 using Pitchwick.Desktop.Ui;
 using Pitchwick.Engine.Core;
 
@@ -6,11 +7,18 @@ namespace Pitchwick.Desktop;
 /// <summary>
 /// What the window's first frame needs that other cores can make while the window opens: the
 /// game's scenes and asset table, the first scene's own pictures and data, the game's host with
-/// its preferences read, and the labels' face. None of it touches the GPU.
+/// its preferences read, the labels' face, and where the mouse button's callback is set. None of
+/// it touches the GPU.
 /// </summary>
 internal sealed class StartupWork(DesktopOptions options)
 {
     private readonly Task<(GameDescription, GameHost)> _ready = Task.Run(() =>
+    {
+        ButtonEvents.LookAhead();
+        return Make(options);
+    });
+
+    private static (GameDescription, GameHost) Make(DesktopOptions options)
     {
         var game = GameEntry.Create();
         var first = game.Catalog[game.FirstScene];
@@ -18,7 +26,7 @@ internal sealed class StartupWork(DesktopOptions options)
         first.ReadAhead();
         var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
         return (game, host);
-    });
+    }
 
     /// <summary>The labels' faces, the bold one rasterising from now on; whoever paints owns them.</summary>
     public FontSet Fonts { get; } = new();

@@ -58,7 +58,8 @@ public static class DrawStudy
     /// <summary>The median ms per frame of each configuration of <see cref="LeftOut"/>.</summary>
     private static double[] Measure(GameHost host)
     {
-        using var painter = new FramePainter(host.Assets);
+        // The scenes stand still, and every frame must draw its picture, not keep the last one.
+        using var painter = new FramePainter(host.Assets) { KeepsUnchangedView = false };
         painter.UploadMade();
         painter.PrepareSceneView();
         var times = LeftOut.Select(_ => new List<double>()).ToArray();

@@ -36,14 +36,19 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (!_ready) GameLog.Write("desktop: no audio device, the game plays silently");
     }
 
-    /// <summary>Loads every sound the table has made since the last call, here or on worker threads.</summary>
+    /// <summary>
+    /// Loads every sound the table has made since the last call, here or on worker threads, and has
+    /// the table let go of its copy: the device holds its own, and a machine without one never plays it.
+    /// </summary>
     public void UploadMade()
     {
-        if (!_ready) return;
+        if (!_opened) return;
         for (var made = _assets.MadeCount; _loaded < made; _loaded++)
         {
             var name = _assets.MadeAt(_loaded);
-            if (_assets.KindOf(name) == AssetKind.Sound && !_clips.ContainsKey(name)) _clips[name] = Load(_assets.Sound(name));
+            if (_assets.KindOf(name) != AssetKind.Sound) continue;
+            if (_ready && !_clips.ContainsKey(name)) _clips[name] = Load(_assets.Sound(name));
+            _assets.Release(name);
         }
     }
 

@@ -24,13 +24,25 @@ internal static unsafe class ButtonEvents
     /// <summary>Whether the button's changes are being heard; when false, read the button once a frame.</summary>
     public static bool Listening => _pointer != null;
 
+    private static Task<nint[]?>? _lookup;
+
+    /// <summary>
+    /// Starts looking for GLFW's function on another core (it reads the library's file), so that
+    /// <see cref="Listen"/> need not wait for it; call as early as the process likes.
+    /// </summary>
+    public static void LookAhead() => _lookup ??= Task.Run(() =>
+    {
+        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        const string Known = "GetWindowHandle";
+        return LocalSymbols.Find(NativeLibrary.GetExport(raylib, Known), Known, "glfwSetMouseButtonCallback");
+    });
+
     /// <summary>Starts hearing the button for <paramref name="pointer"/>; call once, after the window has opened.</summary>
     public static bool Listen(Cursor pointer)
     {
         if (_pointer != null) return true;
-        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        const string Known = "GetWindowHandle";
-        if (LocalSymbols.Find(NativeLibrary.GetExport(raylib, Known), Known, "glfwSetMouseButtonCallback") is not [var setCallback]) return false;
+        LookAhead();
+        if (_lookup!.GetAwaiter().GetResult() is not [var setCallback]) return false;
         // On this platform raylib's window handle is GLFW's window.
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return false;

@@ -91,7 +91,7 @@ internal sealed class FramePainter : IDisposable
         var host = _host ?? throw new InvalidOperationException("nothing prepared to paint");
         var camera = _list.Camera;
         var view = camera != null ? SceneView : null;
-        var kept = _smooth && _painted && _sceneKey == _paintedScene && view!.Smoothing.Holds(host.Screen.Width, host.Screen.Height);
+        var kept = KeepsUnchangedView && _smooth && _painted && _sceneKey == _paintedScene && view!.Smoothing.Holds(host.Screen.Width, host.Screen.Height);
         if (kept)
         {
             view!.Smoothing.Show();
@@ -115,6 +115,9 @@ internal sealed class FramePainter : IDisposable
         Prepare(host, smoothEdges);
         Paint();
     }
+
+    /// <summary>Whether a 3D view that cannot have changed is kept rather than drawn again; a measurement of drawing turns it off.</summary>
+    public bool KeepsUnchangedView { get; set; } = true;
 
     /// <summary>What is drawn: everything, unless a measurement leaves a part out.</summary>
     public RenderPasses Passes { get; set; } = RenderPasses.All;

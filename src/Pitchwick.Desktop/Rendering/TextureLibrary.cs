@@ -7,7 +7,8 @@ namespace Pitchwick.Desktop.Rendering;
 /// <summary>
 /// The asset table's pictures on the GPU, by name, for mesh textures and UI sprites alike: each
 /// frame, before painting, whatever the table has made since is uploaded, and a picture asked for
-/// before it was made is made on the spot. Also the renderer's own plain white and soft dot.
+/// before it was made is made on the spot. Once uploaded, the table lets go of its copy in memory.
+/// Also the renderer's own plain white and soft dot.
 /// </summary>
 internal sealed class TextureLibrary(AssetTable assets) : IDisposable
 {
@@ -26,7 +27,7 @@ internal sealed class TextureLibrary(AssetTable assets) : IDisposable
         for (var made = assets.MadeCount; _uploaded < made; _uploaded++)
         {
             var name = assets.MadeAt(_uploaded);
-            if (assets.KindOf(name) == AssetKind.Image && !_byName.ContainsKey(name)) _byName[name] = GpuTexture.Upload(assets.Image(name));
+            if (assets.KindOf(name) == AssetKind.Image && !_byName.ContainsKey(name)) _byName[name] = Upload(name);
         }
     }
 
@@ -43,7 +44,7 @@ internal sealed class TextureLibrary(AssetTable assets) : IDisposable
         if (_cannotMake.Contains(name)) return false;
         try
         {
-            texture = _byName[name] = GpuTexture.Upload(assets.Image(name));
+            texture = _byName[name] = Upload(name);
             return true;
         }
         catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
@@ -52,6 +53,14 @@ internal sealed class TextureLibrary(AssetTable assets) : IDisposable
             GameLog.Error($"desktop: no picture '{name}' ({e.Message}), drawing plain colour instead");
             return false;
         }
+    }
+
+    /// <summary>On the GPU, the picture in memory is only a second copy: the table lets it go.</summary>
+    private Texture2D Upload(string name)
+    {
+        var texture = GpuTexture.Upload(assets.Image(name));
+        assets.Release(name);
+        return texture;
     }
 
     public void Dispose()

@@ -117,8 +117,9 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         if (image.Sprite is { } key && pictures.TryGet(key, out var sprite))
         {
             // A picture carries its own shape, so it gets neither the panel's shadow nor its outline.
+            // A picture faded out to nothing (a glow at rest) still costs its every pixel to draw.
             var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
-            Raylib.DrawTexturePro(sprite, source, rect, Vector2.Zero, 0, RaylibConvert.ToRaylib(colour));
+            if (colour.A > 0) Raylib.DrawTexturePro(sprite, source, rect, Vector2.Zero, 0, RaylibConvert.ToRaylib(colour));
         }
         else
         {

@@ -54,6 +54,16 @@ public sealed class AssetTable
     /// <exception cref="InvalidOperationException">The name is a sound, or its recipe failed.</exception>
     public ImageData Image(string name) => (ImageData)Find(name, AssetKind.Image).Make();
 
+    /// <summary>
+    /// Lets go of what was made for <paramref name="name"/> once its reader has taken it in (a
+    /// picture uploaded to the GPU keeps a copy there): the name still counts as made, and asking
+    /// for it again makes it anew. A name not made yet, or not in the table, is left as it is.
+    /// </summary>
+    public void Release(string name)
+    {
+        if (_entries.TryGetValue(name, out var entry)) entry.Release();
+    }
+
     /// <summary>The sound, made now on this thread unless it already is.</summary>
     /// <exception cref="KeyNotFoundException">No recipe has the name.</exception>
     /// <exception cref="InvalidOperationException">The name is a picture, or its recipe failed.</exception>
@@ -141,6 +151,9 @@ public sealed class AssetTable
     /// <summary>One name's recipe and what it made; the first caller makes it, any others wait for it.</summary>
     private sealed class Entry(AssetTable table, string name, AssetKind kind, Func<object> recipe)
     {
+        // Stands for a value made and let go: made as far as anyone waiting is concerned.
+        private static readonly object Released = new();
+
         private readonly Lock _gate = new();
         private object? _value;
         private Exception? _fault;
@@ -151,10 +164,11 @@ public sealed class AssetTable
 
         public object Make()
         {
-            if (Volatile.Read(ref _value) is { } made) return made;
+            if (Volatile.Read(ref _value) is { } made && made != Released) return made;
             lock (_gate)
             {
-                if (_value != null) return _value;
+                if (_value != null && _value != Released) return _value;
+                var again = _value == Released;
                 // A recipe that failed once is not run again: it would fail the same way.
                 if (_fault != null) throw Failed(_fault);
                 object value;
@@ -168,9 +182,15 @@ public sealed class AssetTable
                     throw Failed(e);
                 }
                 Volatile.Write(ref _value, value);
-                table.Record(name);
+                if (!again) table.Record(name);
                 return value;
             }
+        }
+
+        public void Release()
+        {
+            lock (_gate)
+                if (_value != null) Volatile.Write(ref _value, Released);
         }
 
         /// <summary>Makes it for a preparation on a worker thread, where a failure is kept for the main thread to report.</summary>

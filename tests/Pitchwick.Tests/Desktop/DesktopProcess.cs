@@ -128,6 +128,27 @@ internal sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="within"/> for a line that <paramref name="match"/> picks, at line
+    /// <paramref name="from"/> or later; returns its index, or -1 when none came in that time (a
+    /// watched object that prints nothing has not moved).
+    /// </summary>
+    public int WaitForLineWithin(Predicate<string> match, int from, TimeSpan within)
+    {
+        var waited = Stopwatch.StartNew();
+        lock (_stdout)
+        {
+            int at;
+            while ((at = from < _stdout.Count ? _stdout.FindIndex(from, match) : -1) < 0)
+            {
+                var left = within - waited.Elapsed;
+                if (_stdoutEnded || left <= TimeSpan.Zero) return -1;
+                Monitor.Wait(_stdout, left);
+            }
+            return at;
+        }
+    }
+
     /// <summary>Whether the game has printed <paramref name="line"/> as its line <paramref name="from"/> or a later one.</summary>
     public bool Printed(string line, int from = 0)
     {

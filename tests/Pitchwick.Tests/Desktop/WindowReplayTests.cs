@@ -16,6 +16,11 @@ public sealed class WindowReplayTests : IDisposable
     /// <summary>How long play may take to bring a goal; far beyond the slowest measured.</summary>
     private static readonly TimeSpan GoalPatience = TimeSpan.FromSeconds(240);
 
+    /// <summary>How long a person takes to look again at a ball they see lying still.</summary>
+    private static readonly TimeSpan Look = TimeSpan.FromSeconds(0.15);
+
+    private const string BallLine = WatchLines.Prefix + "Ball ";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("pitchwick-replay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -90,7 +95,6 @@ public sealed class WindowReplayTests : IDisposable
         var until = DateTime.UtcNow + GoalPatience;
         var seen = from;
         var at = new Dictionary<string, Vector3>();
-        Vector3? ballBefore = null;
         while (DateTime.UtcNow < until)
         {
             var lines = game.LinesFrom(seen);
@@ -99,17 +103,16 @@ public sealed class WindowReplayTests : IDisposable
             {
                 if (line == GoalReplay.GoalMark) return game.WaitForLine(GoalReplay.StartMark, game.WaitForLine(GoalReplay.GoalMark, from));
                 if (!line.StartsWith(WatchLines.Prefix, StringComparison.Ordinal)) continue;
-                var parts = line[WatchLines.Prefix.Length..].Split(' ');
-                at[parts[0]] = new Vector3(Number(parts[1]), Number(parts[2]), Number(parts[3]));
+                var name = line[WatchLines.Prefix.Length..line.IndexOf(' ', WatchLines.Prefix.Length)];
+                if (!line.EndsWith(WatchLines.Hidden, StringComparison.Ordinal)) at[name] = Watched(line[(WatchLines.Prefix.Length + name.Length + 1)..]);
             }
-            // Looked at twice a little apart, the ball has not moved: it lies still.
-            if (!at.TryGetValue("Ball", out var ball) || ballBefore is not { } before || Vector3.Distance(before, ball) > 0.2f)
+            if (!at.TryGetValue("Ball", out var ball))
             {
-                ballBefore = at.GetValueOrDefault("Ball");
-                Thread.Sleep(150);
+                game.WaitForLine(l => l.StartsWith(BallLine, StringComparison.Ordinal), "a watch line of the ball", seen);
                 continue;
             }
-            ballBefore = null;
+            // The ball is watched: when no line within a look's time puts it farther off, it lies (nearly) still.
+            if (game.WaitForLineWithin(l => l.StartsWith(BallLine, StringComparison.Ordinal) && Vector3.Distance(Watched(l[BallLine.Length..]), ball) > 0.2f, seen, Look) >= 0) continue;
             var shooter = layout.Figures.Where(f => ball.X > f.Home.X - 1f && Flat(ball - f.Home).Length() < layout.Reach).OrderBy(f => Flat(ball - f.Home).Length()).FirstOrDefault();
             if (shooter.Name == null) continue;
             var away = Vector3.Normalize((ball - shooter.Home) with { Y = 0 });
@@ -122,6 +125,12 @@ public sealed class WindowReplayTests : IDisposable
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static Vector3 Watched(string xyz)
+    {
+        var p = xyz.Split(' ');
+        return new Vector3(Number(p[0]), Number(p[1]), Number(p[2]));
+    }
 
     private static float Number(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 }

@@ -37,6 +37,32 @@ public sealed class AssetTableTests
     }
 
     [Fact]
+    public void A_released_picture_still_counts_as_made_for_a_scene_waiting_on_it_and_is_made_anew_only_if_asked_again()
+    {
+        var runs = 0;
+        var table = new AssetTable().AddImage("dot", () =>
+        {
+            runs++;
+            return Pixel();
+        });
+        table.Release("dot");
+        Assert.False(table.IsMade("dot"), "a picture never made is not made by letting it go");
+
+        var first = table.Image("dot");
+        table.Release("dot");
+        Assert.True(table.IsMade("dot"));
+        Assert.True(table.Prepare(["dot"]).IsComplete, "a scene waiting on it need not wait");
+        Assert.Equal(1, runs);
+
+        var again = table.Image("dot");
+        Assert.NotSame(first, again);
+        Assert.Equal(2, runs);
+        // Made anew, it is not listed as newly made: whoever took it in the first time has it.
+        Assert.Equal(1, table.MadeCount);
+        Assert.Same(again, table.Image("dot"));
+    }
+
+    [Fact]
     public void It_lists_its_names_says_what_each_makes_and_records_the_order_they_were_made_in()
     {
         var table = new AssetTable()
