@@ -1,3 +1,4 @@
+using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Scenes;
 
 /// <summary>
@@ -10,8 +11,8 @@ public sealed class PickedStadium : Component
 
     public int stadiumId;
 
-    /// <summary>The id of the stadium to build in: the one picked, or the first when no run has started one.</summary>
-    public static int Current => Instance is { IsDestroyed: false } picked ? picked.stadiumId : 0;
+    /// <summary>The id of the stadium to build in: the one picked this run, or the first when this run has none.</summary>
+    public static int Current => Instance is { IsDestroyed: false } picked && picked.Host == GameHost.Current ? picked.stadiumId : 0;
 
     public override void OnCreate()
     {
