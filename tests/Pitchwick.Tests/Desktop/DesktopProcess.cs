@@ -77,9 +77,6 @@ internal sealed class DesktopProcess : IDisposable
     /// </summary>
     public int WaitForLine(string line, int from = 0) => WaitForLine(l => l == line, $"'{line}'", from);
 
-    /// <summary>As <see cref="WaitForLine(string, int)"/>, for a line that may take longer than the usual patience to come.</summary>
-    public int WaitForLine(string line, int from, TimeSpan patience) => WaitForLine(l => l == line, $"'{line}'", from, patience);
-
     /// <summary>Waits for a line that starts with <paramref name="prefix"/>, as <see cref="WaitForLine(string, int)"/> does.</summary>
     public int WaitForLineStarting(string prefix, int from = 0) =>
         WaitForLine(l => l.StartsWith(prefix, StringComparison.Ordinal), $"a line starting '{prefix}'", from);
