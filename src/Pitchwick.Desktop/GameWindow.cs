@@ -64,6 +64,7 @@ internal static class GameWindow
                 frameStart = start;
                 var closing = Raylib.WindowShouldClose();
                 InputFeed.Feed(host);
+                if (sceneLines != null) SceneLines.KeysFed(host.Keys);
                 if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
                 host.Frame(MathF.Min((float)elapsed, LongestFrame));
                 // What the game made since the last frame, here or on worker threads, reaches the

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Input;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Desktop;
@@ -11,7 +12,8 @@ namespace Pitchwick.Desktop;
 /// screen and taking input; so is every new size of the drawing surface ("window 1280x720"), every
 /// new time scale ("time scale 0" while paused), and each frame that saw the pointer pressed or
 /// released ("press 640 360", "release 640 360", in window pixels), so that a script need not guess
-/// how long to hold a button for a frame to see it, and every moment the game marks ("replay start"). Off by default, and the terminal stays quiet.
+/// how long to hold a button for a frame to see it, each key a frame takes in ("key Back", by the
+/// game's name for it), and every moment the game marks ("replay start"). Off by default, and the terminal stays quiet.
 /// </summary>
 internal sealed class SceneLines
 {
@@ -20,7 +22,9 @@ internal sealed class SceneLines
     /// <summary>What starts each line; the scene's name follows.</summary>
     public const string Prefix = "scene ";
 
-    public const string WindowPrefix = "window ", TimeScalePrefix = "time scale ", PressPrefix = "press ", ReleasePrefix = "release ";
+    public const string WindowPrefix = "window ", TimeScalePrefix = "time scale ", PressPrefix = "press ", ReleasePrefix = "release ", KeyPrefix = "key ";
+
+    private static readonly GameKey[] GameKeys = Enum.GetValues<GameKey>();
 
     private Scene? _announced;
     private (int Width, int Height) _size;
@@ -28,6 +32,13 @@ internal sealed class SceneLines
 
     public static SceneLines? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } ? new SceneLines() : null;
+
+    /// <summary>Call once the frame's input is fed, before the frame: the keys it will see pressed.</summary>
+    public static void KeysFed(Keyboard keys)
+    {
+        foreach (var key in GameKeys)
+            if (keys.WasPressed(key)) Console.WriteLine(KeyPrefix + key);
+    }
 
     /// <summary>Call right after a frame has been presented.</summary>
     public void Presented(GameHost host)

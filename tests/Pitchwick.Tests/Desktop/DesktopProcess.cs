@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Pitchwick.Desktop;
+using Pitchwick.Engine.Input;
 
 namespace Pitchwick.Tests.Desktop;
 
@@ -229,21 +230,44 @@ internal sealed class DesktopProcess : IDisposable
     private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Holds the keys (X key names, such as Escape or Alt_L and Return together) a tenth of a second,
-    /// so a frame sees them down, pressing them in order and letting go in reverse.
+    /// Presses the keys (X key names, such as Escape, or Alt_L and Return together) in order and holds
+    /// them until the game prints that a frame took in <paramref name="meaning"/>, or ends (a key may
+    /// quit), then lets go in reverse. Needs the scene lines on.
     /// </summary>
-    public static void PressKeys(params string[] keys)
+    public void PressKeys(GameKey meaning, params string[] keys)
     {
-        var args = new List<string>();
-        foreach (var k in keys) args.AddRange(["keydown", k]);
-        args.AddRange(["sleep", "0.1"]);
-        foreach (var k in keys.Reverse()) args.AddRange(["keyup", k]);
-        args.AddRange(["sleep", "0.05"]);
-        Xdotool([.. args]);
+        var from = LineCount;
+        var down = new List<string>();
+        foreach (var k in keys) down.AddRange(["keydown", k]);
+        Xdotool([.. down]);
+        WaitForLineOrEnd(SceneLines.KeyPrefix + meaning, from);
+        var up = new List<string>();
+        foreach (var k in keys.Reverse()) up.AddRange(["keyup", k]);
+        Xdotool([.. up]);
+    }
+
+    /// <summary>
+    /// Under a virtual screen with no window manager the first key after the window opens can be
+    /// lost: a modifier, which means nothing to the game, goes first.
+    /// </summary>
+    public static void WakeKeyboard() => Xdotool("key", "Shift_L");
+
+    private void WaitForLineOrEnd(string line, int from)
+    {
+        var waited = Stopwatch.StartNew();
+        lock (_stdout)
+        {
+            while (IndexOf(line, from) < 0 && !_stdoutEnded)
+            {
+                var left = Patience - waited.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException($"the desktop executable did not print '{line}' within {Patience.TotalSeconds} s");
+                Monitor.Wait(_stdout, left);
+            }
+        }
     }
 
     /// <summary>Presses and lets go of a key at once, quicker than a frame, as a fast tap can be.</summary>
-    public static void TapKey(string key) => Xdotool("key", key, "sleep", "0.05");
+    public static void TapKey(string key) => Xdotool("key", key);
 
     /// <summary>The size of the X screen, which a fullscreen window fills.</summary>
     public static (int Width, int Height) DisplaySize()

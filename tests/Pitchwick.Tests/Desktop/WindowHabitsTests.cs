@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
+using Pitchwick.Engine.Input;
 
 namespace Pitchwick.Tests.Desktop;
 
@@ -42,16 +43,15 @@ public sealed class WindowHabitsTests : IDisposable
         var match = game.WaitForLine(SceneLines.Prefix + MatchScene.Main);
         // The kick-off sets the ball rolling.
         game.WaitForLineStarting(BallLine, game.WaitForLineStarting(BallLine, match) + 1);
-        // Under a virtual screen with no window manager the first key can be lost; a modifier goes first.
-        DesktopProcess.PressKeys("Shift_L");
+        DesktopProcess.WakeKeyboard();
 
-        DesktopProcess.PressKeys("Escape");
+        game.PressKeys(GameKey.Back, "Escape");
         var paused = game.WaitForLine(SceneLines.TimeScalePrefix + "0", match);
         // Frames go on being drawn while paused: the window goes fullscreen and back meanwhile.
         var (width, height) = DesktopProcess.DisplaySize();
-        DesktopProcess.PressKeys("F11");
+        game.PressKeys(GameKey.Fullscreen, "F11");
         var full = game.WaitForLine(WindowLine(width, height), paused);
-        DesktopProcess.PressKeys("F11");
+        game.PressKeys(GameKey.Fullscreen, "F11");
         var back = game.WaitForLine(WindowLine(1280, 720), full);
         Assert.DoesNotContain(game.LinesFrom(paused)[..(back - paused)], l => l.StartsWith(BallLine, StringComparison.Ordinal));
 
@@ -70,12 +70,12 @@ public sealed class WindowHabitsTests : IDisposable
         using (var first = Start())
         {
             var menu = first.WaitForLine(SceneLines.Prefix + MenuScene.SceneName);
-            DesktopProcess.PressKeys("Shift_L");
-            DesktopProcess.PressKeys("F11");
+            DesktopProcess.WakeKeyboard();
+            first.PressKeys(GameKey.Fullscreen, "F11");
             var full = first.WaitForLine(WindowLine(width, height), menu);
             Assert.Equal(1, StoredFullscreen());
-            DesktopProcess.PressKeys("Escape");
-            DesktopProcess.PressKeys("Return");
+            first.PressKeys(GameKey.Back, "Escape");
+            first.PressKeys(GameKey.Confirm, "Return");
             var end = first.WaitForExit();
             Assert.True(end.ExitCode == 0, $"exit {end.ExitCode}: {end.Stderr}");
             Assert.True(full > menu);
@@ -84,13 +84,13 @@ public sealed class WindowHabitsTests : IDisposable
         using var second = Start();
         var again = second.WaitForLine(SceneLines.Prefix + MenuScene.SceneName);
         second.WaitForLine(WindowLine(width, height));
-        DesktopProcess.PressKeys("Shift_L");
+        DesktopProcess.WakeKeyboard();
         // Alt+Enter is fullscreen's other key, and it does not also press the menu's play button.
-        DesktopProcess.PressKeys("Alt_L", "Return");
+        second.PressKeys(GameKey.Fullscreen, "Alt_L", "Return");
         second.WaitForLine(WindowLine(1280, 720), again);
         Assert.Equal(0, StoredFullscreen());
-        DesktopProcess.PressKeys("Escape");
-        DesktopProcess.PressKeys("Return");
+        second.PressKeys(GameKey.Back, "Escape");
+        second.PressKeys(GameKey.Confirm, "Return");
         var result = second.WaitForExit();
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         Assert.DoesNotContain(SceneLines.Prefix + MatchScene.Tutorial, result.Stdout.Split('\n'));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Desktop;
+using Pitchwick.Engine.Input;
 using Pitchwick.Engine.UI;
 
 namespace Pitchwick.Tests.Desktop;
@@ -54,12 +55,11 @@ public sealed class WindowReplayTests : IDisposable
             env[WatchLines.Variable] = watched;
         });
         var menu = game.WaitForLine(SceneLines.Prefix + MenuScene.SceneName);
-        // Under a virtual screen with no window manager the first key can be lost; a modifier goes first.
-        DesktopProcess.PressKeys("Shift_L");
-        DesktopProcess.PressKeys("Return");
+        DesktopProcess.WakeKeyboard();
+        game.PressKeys(GameKey.Confirm, "Return");
         var match = game.WaitForLine(SceneLines.Prefix + MatchScene.Main, menu);
         Assert.True(PromptShows(game, layout), "the match did not open on its start prompt");
-        DesktopProcess.PressKeys("Return");
+        game.PressKeys(GameKey.Confirm, "Return");
 
         var start = PlayUntilAReplay(game, layout, match);
         // The title breathes, down to a third of its strength: a few looks over a breath see it if it shows.
@@ -70,7 +70,7 @@ public sealed class WindowReplayTests : IDisposable
             Assert.True(picture.Count(layout.PromptTitle, IsAccent) < 100, "the start prompt shows through the replay");
         }
         Assert.False(game.Printed(GoalReplay.EndMark, start), "the replay ended before it was asked to");
-        DesktopProcess.PressKeys("space");
+        game.PressKeys(GameKey.Confirm, "space");
         game.WaitForLine(GoalReplay.EndMark, start);
         Assert.True(PromptShows(game, layout), "no start prompt after the replay");
     }
