@@ -13,6 +13,9 @@ namespace Pitchwick.Content;
 public static class CrowdShapes
 {
     private const float Spacing = 1.05f;
+
+    /// <summary>Where the rows of seats lie on a tier, from the tier's middle (it is three deep).</summary>
+    private static readonly float[] SeatRows = [-0.8f, 0.6f];
     private static readonly ConcurrentDictionary<int, IReadOnlyList<MeshShape>> ByStadium = new();
 
     /// <summary>The sections of the crowd of stadium <paramref name="id"/>, in coordinates from the middle of the pitch at ground level.</summary>
@@ -43,19 +46,22 @@ public static class CrowdShapes
         for (var row = 0; row < look.standRows; row++)
         {
             var seat = PitchBuilder.StandHeight(row);
-            // On the front of the tier's top, facing the pitch.
-            var across = side * (distance(row) - 0.6f);
-            for (var along = from + Spacing / 2; along < to; along += Spacing)
+            // Two rows of seats on each tier's top, facing the pitch, so no tier shows bare.
+            foreach (var depth in SeatRows)
             {
-                if (random.NextSingle() > look.crowdFill) continue;
-                var at = along + (random.NextSingle() - 0.5f) * 0.3f;
-                var tall = 0.9f + random.NextSingle() * 0.25f;
-                var shirt = CrowdArt.SkinCount + random.Next(CrowdArt.ShirtCount);
-                var skin = random.Next(CrowdArt.SkinCount);
-                Vector3 Place(float up) => alongX ? new Vector3(at, seat + up, across) : new Vector3(across, seat + up, at);
-                var body = alongX ? new Vector3(0.74f, tall, 0.5f) : new Vector3(0.5f, tall, 0.74f);
-                b.Box(Place(tall / 2), body, Swatch(shirt));
-                b.Box(Place(tall + 0.24f), new Vector3(0.44f), Swatch(skin));
+                var across = side * (distance(row) + depth);
+                for (var along = from + Spacing / 2; along < to; along += Spacing)
+                {
+                    if (random.NextSingle() > look.crowdFill) continue;
+                    var at = along + (random.NextSingle() - 0.5f) * 0.3f;
+                    var tall = 0.9f + random.NextSingle() * 0.25f;
+                    var shirt = CrowdArt.SkinCount + random.Next(CrowdArt.ShirtCount);
+                    var skin = random.Next(CrowdArt.SkinCount);
+                    Vector3 Place(float up) => alongX ? new Vector3(at, seat + up, across) : new Vector3(across, seat + up, at);
+                    var body = alongX ? new Vector3(0.74f, tall, 0.5f) : new Vector3(0.5f, tall, 0.74f);
+                    b.Box(Place(tall / 2), body, Swatch(shirt));
+                    b.Box(Place(tall + 0.24f), new Vector3(0.44f), Swatch(skin));
+                }
             }
         }
         return b.ToShape();

@@ -109,7 +109,7 @@ public static class MatchSceneBuilder
     /// <summary>The camera pinned to its pose, and the virtual camera whose noise shakes its view.</summary>
     private static (Camera, VirtualCamera) Cameras(Scene scene, CameraPoses poses)
     {
-        var camera = CameraRig.Build(scene, "MainCamera", poses.match);
+        var camera = CameraRig.Build(scene, "MainCamera", poses.match, poses.matchPortrait);
         var rig = scene.CreateObject("VirtualCamera");
         var noise = rig.AddComponent<CameraNoise>();
         noise.ProfileAmplitude = poses.noise.amplitude;

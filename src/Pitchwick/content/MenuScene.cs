@@ -18,7 +18,8 @@ public sealed class MenuScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        var camera = CameraRig.Build(scene, "MenuCamera", ContentAssets.Load<CameraPoses>("camera.json").menu);
+        var poses = ContentAssets.Load<CameraPoses>("camera.json");
+        var camera = CameraRig.Build(scene, "MenuCamera", poses.menu, poses.menuPortrait);
         // The ground of the stadium last picked this run stands behind the menu.
         PitchBuilder.Build(scene, camera, PickedStadium.Current);
 

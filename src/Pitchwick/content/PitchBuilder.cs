@@ -153,16 +153,40 @@ public static class PitchBuilder
         var stands = scene.CreateObject("Stands", root);
         stands.Transform.Position = new Vector3(0, GroundTop, 0);
         var colour = Color.FromHex(look.stands);
+        var longSpan = 2 * HalfLength + 30;
+        var endSpan = 2 * HalfWidth + 24;
         for (var row = 0; row < look.standRows; row++)
         {
-            var h = StandHeight(row);
             var shade = colour.Scaled(1f + row * 0.12f);
-            var outZ = StandDistance(row, alongLength: true);
-            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(0, h / 2, outZ), size: new Vector3(2 * HalfLength + 30, h, TierDepth));
-            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(0, h / 2, -outZ), size: new Vector3(2 * HalfLength + 30, h, TierDepth));
-            var outX = StandDistance(row, alongLength: false);
-            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(outX, h / 2, 0), size: new Vector3(TierDepth, h, 2 * HalfWidth + 24));
-            Mesh(stands, mesh: Primitive.Box, color: shade, offset: new Vector3(-outX, h / 2, 0), size: new Vector3(TierDepth, h, 2 * HalfWidth + 24));
+            Tier(stands, row, shade, StandDistance(row, alongLength: true), longSpan, alongX: true);
+            Tier(stands, row, shade, StandDistance(row, alongLength: false), endSpan, alongX: false);
+        }
+        // A wall behind the top tier closes each stand, so from above it reads as a stand and not a slab.
+        var back = colour.Scaled(0.55f);
+        var top = StandHeight(look.standRows - 1) + 2.4f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var outZ = StandDistance(look.standRows - 1, alongLength: true) + TierDepth / 2 + 0.3f;
+            Mesh(stands, mesh: Primitive.Box, color: back, offset: new Vector3(0, top / 2, side * outZ), size: new Vector3(longSpan, top, 0.6f));
+            var outX = StandDistance(look.standRows - 1, alongLength: false) + TierDepth / 2 + 0.3f;
+            Mesh(stands, mesh: Primitive.Box, color: back, offset: new Vector3(side * outX, top / 2, 0), size: new Vector3(0.6f, top, endSpan));
+        }
+    }
+
+    /// <summary>One tier on both sides: the step itself, its darker riser facing the pitch and a pale seat rail along its top.</summary>
+    private static void Tier(GameObject stands, int row, Color shade, float distance, float span, bool alongX)
+    {
+        var h = StandHeight(row);
+        var riser = shade.Scaled(0.7f);
+        var rail = shade.Scaled(1.35f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Vector3 At(float across, float up) => alongX ? new Vector3(0, up, side * across) : new Vector3(side * across, up, 0);
+            Vector3 Size(float deep, float tall) => alongX ? new Vector3(span, tall, deep) : new Vector3(deep, tall, span);
+            Mesh(stands, mesh: Primitive.Box, color: shade, offset: At(distance, h / 2), size: Size(TierDepth, h));
+            var step = row == 0 ? h : h - StandHeight(row - 1);
+            Mesh(stands, mesh: Primitive.Box, color: riser, offset: At(distance - TierDepth / 2 - 0.05f, h - step / 2), size: Size(0.1f, step));
+            Mesh(stands, mesh: Primitive.Box, color: rail, offset: At(distance - TierDepth / 2 + 0.15f, h + 0.03f), size: Size(0.3f, 0.06f));
         }
     }
 

@@ -46,6 +46,8 @@ public sealed class CameraPoses
 {
     public CameraData match = new();
     public CameraData menu = new();
+    /// <summary>The poses on a screen taller than wide: turned so the pitch's length runs up the screen.</summary>
+    public CameraData? matchPortrait, menuPortrait;
     public NoiseProfile noise = new();
 }
 

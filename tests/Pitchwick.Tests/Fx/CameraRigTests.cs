@@ -36,6 +36,26 @@ public sealed class CameraRigTests
         AssertAtPose(pose, camera);
     }
 
+    [Theory]
+    [InlineData(MenuScene.SceneName)]
+    [InlineData(MatchScene.Main)]
+    public void A_window_taller_than_wide_takes_the_portrait_pose_and_a_wide_one_the_landscape_pose_again(string scene)
+    {
+        using var run = MatchRun.Start(scene: scene);
+        var poses = ContentAssets.Load<CameraPoses>("camera.json");
+        var (wide, tall) = scene == MenuScene.SceneName ? (poses.menu, poses.menuPortrait) : (poses.match, poses.matchPortrait);
+        var camera = run.Host.ActiveScene!.FindComponent<Camera>()!;
+        Assert.NotNull(tall);
+
+        run.Host.Screen.Resize(720, 1280);
+        run.Runner.Step();
+        AssertAtPose(tall, camera);
+
+        run.Host.Screen.Resize(1280, 720);
+        run.Runner.Step();
+        AssertAtPose(wide, camera);
+    }
+
     [Fact]
     public void A_change_of_the_pose_asset_shows_in_the_next_frame_and_nothing_is_applied_at_creation()
     {

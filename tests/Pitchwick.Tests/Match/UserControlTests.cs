@@ -17,10 +17,15 @@ public sealed class UserControlTests
         return run;
     }
 
-    [Fact]
-    public void Press_drag_and_release_flings_the_player_through_home_into_the_ball()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Press_drag_and_release_flings_the_player_through_home_into_the_ball(int width, int height)
     {
         using var run = InPlay();
+        // A tall window turns the camera, so the drag on screen runs another way for the same pull.
+        run.Host.Screen.Resize(width, height);
+        run.Runner.Step();
         var player = run.Players[3];
         var home = player._origPos;
         run.Ball.Transform.Position = run.OnPitch(home.X + 3f, home.Z);
