@@ -58,14 +58,20 @@ public static class MatchHudBuilder
         // The tutorial takes no stake, so its HUD shows none.
         if (scene.Name == MatchScene.Tutorial) bet.SetActive(false);
 
-        // The user's side plays from the left, so the AI's goal, the one to score in, is on the right.
+        // The user's side plays from the left, or from the bottom of a tall window, so the AI's goal,
+        // the one to score in, is on the right or at the top.
         // Where it stands is the tutorial's to decide, clear of the figures (see the tutorial builder).
         panel.hint = Element(scene, "Hint", root, anchor: Bottom, offset: new Vector2(0, -14), size: HintSize);
         Panel(panel.hint, Palette.HudPanel, roundness: 0.4f);
         panel.hintPull = Label(scene, "HintText", panel.hint, text: "Pull the marked player back and let go!", fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 8), size: new Vector2(580, 36)).GameObject;
         panel.ownNetNote = Label(scene, "OwnNetNote", panel.hint, text: "That was your own net: the ball goes back.", fontSize: 26, color: Palette.HudText, anchor: Top, offset: new Vector2(0, 8), size: new Vector2(580, 36)).GameObject;
         panel.ownNetNote.SetActive(false);
-        Label(scene, "HintGoal", panel.hint, text: "Score in the goal on the right \u2192", fontSize: 24, color: Palette.HudAccent, anchor: Bottom, offset: new Vector2(0, -8), size: new Vector2(580, 34));
+        const string towardsRight = "Score in the goal on the right \u2192";
+        var goalLine = Label(scene, "HintGoal", panel.hint, text: towardsRight, fontSize: 24, color: Palette.HudAccent, anchor: Bottom, offset: new Vector2(0, -8), size: new Vector2(580, 34));
+        var direction = goalLine.GameObject.AddComponent<GoalDirectionText>();
+        direction.label = goalLine;
+        direction.wideText = towardsRight;
+        direction.tallText = "Score in the goal at the top \u2191";
 
         panel.startGameObj = StartPrompt(scene, root);
         panel.goalImg = Banner(scene, root);

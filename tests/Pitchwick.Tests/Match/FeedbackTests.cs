@@ -39,9 +39,19 @@ public sealed class FeedbackTests
         using var run = MatchRun.Start(tutorial: true, scene: MatchScene.Tutorial);
         var hint = run.Game.MainPanel().hint;
         Assert.True(hint.ActiveSelf);
+        var net = run.Host.ActiveScene!.Find("AiGoalNet")!.Transform;
         Assert.Contains(hint.GetComponentsInChildren<UiLabel>(), l => l.Text.Contains("goal on the right", StringComparison.Ordinal));
-        var goal = run.ScreenOf(run.Host.ActiveScene!.Find("AiGoalNet")!.Transform.Position);
+        var goal = run.ScreenOf(net.Position);
         Assert.True(goal.X > run.Host.Screen.Width * 0.75f, $"the goal to attack is at x {goal.X} on the screen, not on the right");
+
+        // A tall window turns the camera: the goal to attack is at the top, and the hint says so.
+        run.Host.Screen.Resize(720, 1280);
+        run.Runner.Step();
+        Assert.Contains(hint.GetComponentsInChildren<UiLabel>(), l => l.Text.Contains("goal at the top", StringComparison.Ordinal));
+        goal = run.ScreenOf(net.Position);
+        Assert.True(goal.Y < run.Host.Screen.Height * 0.35f, $"the goal to attack is at y {goal.Y} of {run.Host.Screen.Height} on a tall screen, not at the top");
+        run.Host.Screen.Resize(1280, 720);
+        run.Runner.Step();
 
         run.ScoreInto(Tags.AiTour);
         var banner = Banner(run);
