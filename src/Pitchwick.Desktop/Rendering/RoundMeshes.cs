@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pitchwick.Engine.Rendering;
 using Raylib_cs;
 
 namespace Pitchwick.Desktop.Rendering;
@@ -138,20 +139,7 @@ internal static class RoundMeshes
             _indices.Add(checked((ushort)c));
         }
 
-        public Mesh Upload()
-        {
-            var mesh = new Mesh(_vertices.Count, _indices.Count / 3);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocTexCoords();
-            mesh.AllocIndices();
-            var positions = mesh.VerticesAs<Vector3>();
-            var normals = mesh.NormalsAs<Vector3>();
-            var uvs = mesh.TexCoordsAs<Vector2>();
-            for (var i = 0; i < _vertices.Count; i++) (positions[i], normals[i], uvs[i]) = _vertices[i];
-            _indices.CopyTo(mesh.IndicesAs<ushort>());
-            Raylib.UploadMesh(ref mesh, false);
-            return mesh;
-        }
+        public Mesh Upload() => ShapeMeshes.Upload(new MeshShape(
+            [.. _vertices.Select(v => v.P)], [.. _vertices.Select(v => v.N)], [.. _vertices.Select(v => v.T)], [.. _indices]));
     }
 }

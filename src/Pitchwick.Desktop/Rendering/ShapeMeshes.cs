@@ -18,7 +18,8 @@ internal sealed class ShapeMeshes : IDisposable
         return new MeshPart(mesh, Matrix4x4.Identity);
     }
 
-    private static Mesh Upload(MeshShape shape)
+    /// <summary>Copies <paramref name="shape"/> into a raylib mesh and onto the GPU.</summary>
+    public static Mesh Upload(MeshShape shape)
     {
         var mesh = new Mesh(shape.Positions.Count, shape.Indices.Count / 3);
         mesh.AllocVertices();
