@@ -124,24 +124,28 @@ public static unsafe class BareDrawLoop
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        if (quads.Count > 0)
-        {
-            Rlgl.SetTexture(softDot.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (var q in quads)
-            {
-                Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
-                Corner(q.A, 0, 0);
-                Corner(q.B, 0, 1);
-                Corner(q.C, 1, 1);
-                Corner(q.D, 1, 0);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        Quads(quads, softDot);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The soft sprites as textured quads in raylib's batch, as the plain floor draws them too.</summary>
+    internal static void Quads(List<SoftQuad> quads, Texture2D softDot)
+    {
+        if (quads.Count == 0) return;
+        Rlgl.SetTexture(softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var q in quads)
+        {
+            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            Corner(q.A, 0, 0);
+            Corner(q.B, 0, 1);
+            Corner(q.C, 1, 1);
+            Corner(q.D, 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Corner(System.Numerics.Vector3 p, float u, float v)
