@@ -1,38 +1,62 @@
 using Pitchwick.Desktop.Input;
 using Pitchwick.Desktop.Ui;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Physics;
 
 namespace Pitchwick.Desktop;
 
 /// <summary>
-/// What the window's first frame needs that other cores can make while the window opens: the
-/// game's scenes and asset table, the first scene's own pictures and data, the game's host with
-/// its preferences read, the labels' face, and where the mouse button's callback is set. None of
-/// it touches the GPU.
+/// What the window's first frame needs that other cores can make while the command line is read and
+/// the window opens: the game's scenes and asset table, the first scene's own pictures and data, the
+/// labels' face and where the mouse button's callback is set, all begun before the command line is
+/// read, since none of it depends on it; then the game's host with its preferences read and the first
+/// scene built in it. None of it touches the GPU.
 /// </summary>
-internal sealed class StartupWork(DesktopOptions options)
+internal sealed class StartupWork
 {
-    private readonly Task<(GameDescription, GameHost)> _ready = Task.Run(() =>
-    {
-        ButtonEvents.LookAhead();
-        return Make(options);
-    });
+    private readonly Task<(GameDescription Game, Task Data)> _game = Task.Run(MakeGame);
+    private Task<(GameDescription, GameHost)>? _ready;
 
-    private static (GameDescription, GameHost) Make(DesktopOptions options)
+    public StartupWork()
     {
-        var game = GameEntry.Create();
-        var first = game.Catalog[game.FirstScene];
-        _ = game.Assets.Prepare(first.AssetsToPrepare(game.Assets));
-        first.ReadAhead();
-        var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
-        return (game, host);
+        PhysicsWorld.MakeAhead();
+        ButtonEvents.LookAhead();
     }
 
     /// <summary>The labels' faces, the bold one rasterising from now on; whoever paints owns them.</summary>
     public FontSet Fonts { get; } = new();
 
-    /// <summary>The game and its host, waiting for them if they are not made yet.</summary>
-    public (GameDescription Game, GameHost Host) Ready => _ready.GetAwaiter().GetResult();
+    /// <summary>The game and its host with the first scene built, waiting for them if they are not made yet.</summary>
+    public (GameDescription Game, GameHost Host) Ready => (_ready ?? throw new InvalidOperationException("the host was never begun")).GetAwaiter().GetResult();
+
+    /// <summary>Starts making the host on the player's options; the first scene is built for a window of <paramref name="size"/>.</summary>
+    public void Begin(DesktopOptions options, WindowSize size)
+    {
+        // The start-up scene switches the game's log off for players; a developer's run keeps it.
+        GameLog.Verbose = options.Verbose;
+        _ready = Task.Run(() =>
+        {
+            var (game, data) = _game.GetAwaiter().GetResult();
+            var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
+            // The scene lays out its screens for the window it will show in; a window that opens at
+            // another size resizes it in the first frame, as it would later.
+            host.Screen.Resize(size.Width, size.Height);
+            data.GetAwaiter().GetResult();
+            host.LoadSceneNow(game.FirstScene);
+            return (game, host);
+        });
+    }
+
+    private static (GameDescription, Task) MakeGame()
+    {
+        var scenes = GameEntry.Scenes();
+        var first = scenes[GameEntry.FirstScene];
+        // Its data files parse on another core while the asset table is made and its pictures start.
+        var data = Task.Run(first.ReadAhead);
+        var game = GameEntry.Create(scenes);
+        _ = game.Assets.Prepare(first.AssetsToPrepare(game.Assets));
+        return (game, data);
+    }
 
     private static string Version() => typeof(StartupWork).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 }
