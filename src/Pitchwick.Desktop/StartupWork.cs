@@ -14,17 +14,12 @@ namespace Pitchwick.Desktop;
 /// </summary>
 internal sealed class StartupWork
 {
-    private readonly Task<(GameDescription Game, Task Data)> _game = Task.Run(MakeGame);
+    // Begun on another core, so that the main thread goes straight on to the command line and the window.
+    private readonly Task<(FontSet Fonts, GameDescription Game, Task Data)> _early = Task.Run(MakeEarly);
     private Task<(GameDescription, GameHost)>? _ready;
 
-    public StartupWork()
-    {
-        PhysicsWorld.MakeAhead();
-        ButtonEvents.LookAhead();
-    }
-
-    /// <summary>The labels' faces, the bold one rasterising from now on; whoever paints owns them.</summary>
-    public FontSet Fonts { get; } = new();
+    /// <summary>The labels' faces, the bold one rasterising from the start; whoever paints owns them.</summary>
+    public FontSet Fonts => _early.GetAwaiter().GetResult().Fonts;
 
     /// <summary>The game and its host with the first scene built, waiting for them if they are not made yet.</summary>
     public (GameDescription Game, GameHost Host) Ready => (_ready ?? throw new InvalidOperationException("the host was never begun")).GetAwaiter().GetResult();
@@ -36,7 +31,7 @@ internal sealed class StartupWork
         GameLog.Verbose = options.Verbose;
         _ready = Task.Run(() =>
         {
-            var (game, data) = _game.GetAwaiter().GetResult();
+            var (_, game, data) = _early.GetAwaiter().GetResult();
             var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
             // The scene lays out its screens for the window it will show in; a window that opens at
             // another size resizes it in the first frame, as it would later.
@@ -47,15 +42,18 @@ internal sealed class StartupWork
         });
     }
 
-    private static (GameDescription, Task) MakeGame()
+    private static (FontSet, GameDescription, Task) MakeEarly()
     {
+        PhysicsWorld.MakeAhead();
+        ButtonEvents.LookAhead();
+        var fonts = new FontSet();
         var scenes = GameEntry.Scenes();
         var first = scenes[GameEntry.FirstScene];
         // Its data files parse on another core while the asset table is made and its pictures start.
         var data = Task.Run(first.ReadAhead);
         var game = GameEntry.Create(scenes);
         _ = game.Assets.Prepare(first.AssetsToPrepare(game.Assets));
-        return (game, data);
+        return (fonts, game, data);
     }
 
     private static string Version() => typeof(StartupWork).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
