@@ -38,7 +38,9 @@ internal static class GameWindow
         var sceneLines = SceneLines.FromEnvironment();
         var watchLines = WatchLines.FromEnvironment();
         var slowFrames = SlowFrames.FromEnvironment();
-        ShowStartPicture(frameTimes);
+        frameTimes?.WindowOpened();
+        // A game already made when the window opens shows its first complete frame at once.
+        if (!work.IsReady) ShowStartPicture(frameTimes);
 
         // Made on other cores while the window opened, the first scene built.
         var (game, host) = work.Ready;

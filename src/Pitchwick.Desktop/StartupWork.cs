@@ -24,6 +24,9 @@ internal sealed class StartupWork
     /// <summary>The game and its host with the first scene built, waiting for them if they are not made yet.</summary>
     public (GameDescription Game, GameHost Host) Ready => (_ready ?? throw new InvalidOperationException("the host was never begun")).GetAwaiter().GetResult();
 
+    /// <summary>The game and its host are made: <see cref="Ready"/> would not wait.</summary>
+    public bool IsReady => _ready is { IsCompleted: true };
+
     /// <summary>Starts making the host on the player's options; the first scene is built for a window of <paramref name="size"/>.</summary>
     public void Begin(DesktopOptions options, WindowSize size)
     {

@@ -25,7 +25,7 @@ public static class StartupFigures
         // A returning player's folder holds what the last start compiled, for this start to compile ahead.
         _ = game.Run(Frames);
         var returning = Pairs(() => game.Run(Frames), BareStartup);
-        table.Add(new ResultRow(Figure, $"game, ms from process start to its bare sky, not counted ({Rounds} runs)", ResultTable.Format(Stats.Median(returning.Skies), "F0")));
+        table.Add(new ResultRow(Figure, $"game, ms from process start to its first picture (the bare sky while the game is still being made), not counted ({Rounds} runs)", ResultTable.Format(Stats.Median(returning.Skies), "F0")));
         table.Add(new ResultRow(Figure, "game, ms from process start to the start-up screen's first complete frame", ResultTable.Format(Stats.Median(returning.Game), "F0")));
         table.Add(new ResultRow(Figure, "bare window, ms to first frame", ResultTable.Format(Stats.Median(returning.Bare), "F0")));
         table.AddAtMost(Figure, $"game / bare window, to first complete frame (goal {Goal:F2})", Stats.Median(returning.Ratios), Budget, "F2");
