@@ -47,13 +47,13 @@ internal sealed class StartupWork
 
     private static (FontSet, GameDescription, Task) MakeEarly()
     {
+        var scenes = GameEntry.Scenes();
+        var first = scenes[GameEntry.FirstScene];
+        // Its data files parse on another core, the longest of these tasks, while the rest is begun.
+        var data = Task.Run(first.ReadAhead);
         PhysicsWorld.MakeAhead();
         ButtonEvents.LookAhead();
         var fonts = new FontSet();
-        var scenes = GameEntry.Scenes();
-        var first = scenes[GameEntry.FirstScene];
-        // Its data files parse on another core while the asset table is made and its pictures start.
-        var data = Task.Run(first.ReadAhead);
         var game = GameEntry.Create(scenes);
         _ = game.Assets.Prepare(first.AssetsToPrepare(game.Assets));
         return (fonts, game, data);
