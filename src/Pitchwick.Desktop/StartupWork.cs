@@ -15,7 +15,7 @@ namespace Pitchwick.Desktop;
 internal sealed class StartupWork
 {
     // Begun on another core, so that the main thread goes straight on to the command line and the window.
-    private readonly Task<(FontSet Fonts, GameDescription Game, Task Data)> _early = Task.Run(MakeEarly);
+    private readonly Task<(FontSet Fonts, GameDescription Game)> _early = Task.Run(MakeEarly);
     private Task<(GameDescription, GameHost)>? _ready;
 
     /// <summary>The labels' faces, the bold one rasterising from the start; whoever paints owns them.</summary>
@@ -34,29 +34,29 @@ internal sealed class StartupWork
         GameLog.Verbose = options.Verbose;
         _ready = Task.Run(() =>
         {
-            var (_, game, data) = _early.GetAwaiter().GetResult();
+            var (_, game) = _early.GetAwaiter().GetResult();
             var host = new GameHost(game.Catalog, new AppInfo(options.DataDir, Version()), new SystemWallClock(), options.Seed, game.Assets);
             // The scene lays out its screens for the window it will show in; a window that opens at
             // another size resizes it in the first frame, as it would later.
             host.Screen.Resize(size.Width, size.Height);
-            data.GetAwaiter().GetResult();
             host.LoadSceneNow(game.FirstScene);
             return (game, host);
         });
     }
 
-    private static (FontSet, GameDescription, Task) MakeEarly()
+    private static (FontSet, GameDescription) MakeEarly()
     {
         var scenes = GameEntry.Scenes();
         var first = scenes[GameEntry.FirstScene];
-        // Its data files parse on another core, the longest of these tasks, while the rest is begun.
-        var data = Task.Run(first.ReadAhead);
+        // Its data files parse on another core, the longest of these tasks, while the rest is made and
+        // the scene starts building; the building waits for them only where it reads them.
+        _ = Task.Run(first.ReadAhead);
         PhysicsWorld.MakeAhead();
         ButtonEvents.LookAhead();
         var fonts = new FontSet();
         var game = GameEntry.Create(scenes);
         _ = game.Assets.Prepare(first.AssetsToPrepare(game.Assets));
-        return (fonts, game, data);
+        return (fonts, game);
     }
 
     private static string Version() => typeof(StartupWork).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
