@@ -8,9 +8,9 @@ namespace Pitchwick.Desktop;
 /// <summary>
 /// What the window's first frame needs that other cores can make while the command line is read and
 /// the window opens: the game's scenes and asset table, the first scene's own pictures and data, the
-/// labels' face and where the mouse button's callback is set, all begun before the command line is
-/// read, since none of it depends on it; then the game's host with its preferences read and the first
-/// scene built in it. None of it touches the GPU.
+/// physics worlds, the labels' face and where the mouse button's callback is set, all begun before
+/// the command line is read, since none of it depends on it; then the game's host with its
+/// preferences read and the first scene built in it. None of it touches the GPU.
 /// </summary>
 internal sealed class StartupWork
 {
