@@ -15,7 +15,19 @@ internal static class JitterWorlds
 
     private static readonly ConcurrentBag<World> Spare = [];
 
-    public static World Take() => Spare.TryTake(out var world) ? world : Repeatable(new World());
+    private static Task? _ahead;
+
+    /// <summary>Starts making the worlds a game keeps on another core; a scene that comes first waits for them.</summary>
+    public static void MakeAhead() => _ahead ??= Task.Run(() =>
+    {
+        for (var i = 0; i < Kept; i++) Spare.Add(Repeatable(new World()));
+    });
+
+    public static World Take()
+    {
+        _ahead?.GetAwaiter().GetResult();
+        return Spare.TryTake(out var world) ? world : Repeatable(new World());
+    }
 
     /// <summary>
     /// The regular solver orders contacts for the cache, which a run cannot repeat: the same seed
