@@ -15,15 +15,25 @@ internal static class JitterWorlds
 
     private static readonly ConcurrentBag<World> Spare = [];
 
-    public static World Take() => Spare.TryTake(out var world) ? world : Repeatable(new World());
+    /// <summary>
+    /// Below this speed of one surface against another a pair is not swept. Slower than this a step
+    /// moves a body 0.04 units at the fixed step, a sliver against the thinnest post or a figure's
+    /// width, which the plain contact takes up; swept, every slowly swaying pair of neighbours on a
+    /// crowded pitch cost Jitter a sweep each step (four times the step of a pitch of 20 a side).
+    /// </summary>
+    public const float SweepMinSpeed = 2f;
+
+    public static World Take() => Spare.TryTake(out var world) ? world : Configure(new World());
 
     /// <summary>
-    /// The regular solver orders contacts for the cache, which a run cannot repeat: the same seed
-    /// and input gave other matches from one process to the next.
+    /// How every world of the game solves: the regular solver orders contacts for the cache, which a
+    /// run cannot repeat (the same seed and input gave other matches from one process to the next);
+    /// and slow pairs are not swept (see <see cref="SweepMinSpeed"/>).
     /// </summary>
-    private static World Repeatable(World world)
+    public static World Configure(World world)
     {
         world.SolveMode = SolveMode.Deterministic;
+        world.CcdVelocityThreshold = SweepMinSpeed;
         return world;
     }
 
