@@ -13,8 +13,11 @@ namespace Pitchwick.Bench.Perf;
 /// </summary>
 public sealed class CrowdedMatchScene(int figuresPerSide) : SceneDefinition
 {
-    // Homes keep this far from the walls and the halfway line.
-    private const float Margin = 2f;
+    // Homes keep this far from the walls, the corners' wedges and the halfway line.
+    private const float Margin = 1.5f;
+
+    // The wedge across each corner: its inner face is where |x| + |z| reaches this.
+    private static readonly float WedgeFace = HalfLength + HalfWidth - CornerWedge / MathF.Sqrt(2);
 
     public int FiguresPerSide => figuresPerSide;
 
@@ -25,15 +28,14 @@ public sealed class CrowdedMatchScene(int figuresPerSide) : SceneDefinition
 
     /// <summary>
     /// <paramref name="count"/> homes for figures of <paramref name="radius"/>, keeper first, no two
-    /// touching: figures that stand in each other at home push each other all through play, a cost
-    /// of the layout and not of a crowd. Of the staggered layouts that hold them, the one whose
-    /// nearest two homes are farthest apart.
+    /// touching and none in a wall: figures that stand in each other at home push each other all
+    /// through play, and one whose spring holds it against a corner's wedge made Jitter's sweep
+    /// fail on a NaN; a cost, or a fault, of the layout and not of a crowd. Of the staggered layouts
+    /// that hold them, the one whose nearest two homes are farthest apart.
     /// </summary>
     public static Vector2[] Homes(int count, float radius)
     {
-        var length = HalfLength - 2 * Margin;
-        var width = 2 * (HalfWidth - Margin);
-        var homes = Enumerable.Range(1, count).Select(columns => Staggered(count, columns, length, width)).MaxBy(NearestPair)!;
+        var homes = Enumerable.Range(1, count).Select(columns => Staggered(count, columns)).MaxBy(NearestPair)!;
         if (count > 1 && NearestPair(homes) <= 2 * radius)
             throw new InvalidOperationException($"{count} figures of radius {radius} do not fit apart on a half; the nearest two homes are {NearestPair(homes):F2} apart");
         var goal = new Vector2(-HalfLength, 0);
@@ -42,17 +44,29 @@ public sealed class CrowdedMatchScene(int figuresPerSide) : SceneDefinition
         return [keeper, .. homes];
     }
 
-    /// <summary>The first <paramref name="count"/> points of <paramref name="columns"/> columns from the goal line's margin to the halfway line's, every other column shifted half a row.</summary>
-    private static List<Vector2> Staggered(int count, int columns, float length, float width)
+    /// <summary>
+    /// The first <paramref name="count"/> points clear of the wedges, in <paramref name="columns"/>
+    /// columns from the goal line's margin to the halfway line's, every other column shifted half a
+    /// row, with the fewest rows that give that many.
+    /// </summary>
+    private static List<Vector2> Staggered(int count, int columns)
     {
-        var rows = (count + columns - 1) / columns;
-        var step = rows > 1 ? width / (rows - 0.5f) : 0;
+        var length = HalfLength - 2 * Margin;
+        var width = 2 * (HalfWidth - Margin);
         var cells = new List<Vector2>();
-        for (var c = 0; c < columns; c++)
+        for (var rows = (count + columns - 1) / columns; cells.Count < count; rows++)
         {
-            var x = -HalfLength + Margin + (columns > 1 ? length * c / (columns - 1) : length / 2);
-            for (var r = 0; r < rows; r++)
-                cells.Add(new Vector2(x, rows > 1 ? -width / 2 + (c % 2 == 1 ? step / 2 : 0) + r * step : 0));
+            cells.Clear();
+            var step = rows > 1 ? width / (rows - 0.5f) : 0;
+            for (var c = 0; c < columns; c++)
+            {
+                var x = -HalfLength + Margin + (columns > 1 ? length * c / (columns - 1) : length / 2);
+                for (var r = 0; r < rows; r++)
+                {
+                    var cell = new Vector2(x, rows > 1 ? -width / 2 + (c % 2 == 1 ? step / 2 : 0) + r * step : 0);
+                    if ((WedgeFace - MathF.Abs(cell.X) - MathF.Abs(cell.Y)) / MathF.Sqrt(2) >= Margin) cells.Add(cell);
+                }
+            }
         }
         return cells.Take(count).ToList();
     }
