@@ -30,15 +30,21 @@ internal sealed class TunnelGuard
         _solidOfOthers = IsSolidOfOthers;
     }
 
-    /// <summary>Checks the step of a dynamic body; <paramref name="firstOfStep"/> is where this step's collisions begin in the log.</summary>
-    public void Check(PhysicsBody body, int firstOfStep)
+    /// <summary>
+    /// Checks the step of <paramref name="seconds"/> of a dynamic body; <paramref name="firstOfStep"/>
+    /// is where this step's collisions begin in the log.
+    /// </summary>
+    public void Check(PhysicsBody body, int firstOfStep, float seconds)
     {
         var jitter = body.Jitter!;
         var from = body.PositionBefore;
         Vector3 to = jitter.Position;
         var travel = to - from;
         var length = travel.Length();
-        if (!(length > 0)) return;
+        // A body no faster than Jitter sweeps pairs could carry its centre into a solid only from
+        // within that hair of its surface, its shape sunk almost a whole radius in, which contacts
+        // never let it: not worth a ray. Most of the pitch sways on its springs that slowly.
+        if (!(length > JitterWorlds.SweepMinSpeed * seconds)) return;
         var dir = travel / length;
 
         _moving = body;
