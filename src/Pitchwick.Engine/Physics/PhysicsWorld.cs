@@ -188,7 +188,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             var body = _moving[i];
             if (body.Jitter == null || body.PutBackIfLost()) continue;
-            if (body.Rigidbody!.ContinuousCollision && body.IsDynamic) _guard.Check(body, first, dt);
+            if (body.Rigidbody!.ContinuousCollision && body.IsDynamic) _guard.Check(body, first);
             body.WritePose();
         }
         if (phases != null) since = phases.Mark(FramePhase.PhysicsSync, since);

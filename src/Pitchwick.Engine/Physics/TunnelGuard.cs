@@ -30,21 +30,15 @@ internal sealed class TunnelGuard
         _solidOfOthers = IsSolidOfOthers;
     }
 
-    /// <summary>
-    /// Checks the step of <paramref name="seconds"/> of a dynamic body; <paramref name="firstOfStep"/>
-    /// is where this step's collisions begin in the log.
-    /// </summary>
-    public void Check(PhysicsBody body, int firstOfStep, float seconds)
+    /// <summary>Checks the step of a dynamic body; <paramref name="firstOfStep"/> is where this step's collisions begin in the log.</summary>
+    public void Check(PhysicsBody body, int firstOfStep)
     {
         var jitter = body.Jitter!;
         var from = body.PositionBefore;
         Vector3 to = jitter.Position;
         var travel = to - from;
         var length = travel.Length();
-        // A body no faster than Jitter sweeps pairs could carry its centre into a solid only from
-        // within that hair of its surface, its shape sunk almost a whole radius in, which contacts
-        // never let it: not worth a ray. Most of the pitch sways on its springs that slowly.
-        if (!(length > JitterWorlds.SweepMinSpeed * seconds)) return;
+        if (!(length > Unswept(body))) return;
         var dir = travel / length;
 
         _moving = body;
@@ -66,6 +60,20 @@ internal sealed class TunnelGuard
         }
         if (FirstSolid(body) is { } own && other.Host is { } otherHost)
             _log.Add(own, body, other, otherHost, from + dir * distance, -normal, firstOfStep);
+    }
+
+    /// <summary>
+    /// How far the body's centre may go in a step without a ray. The centre reaches a solid only
+    /// once the body's own shape has sunk its whole core into it, and contacts never let a shape
+    /// sink half of that: a step shorter than half the core cannot carry the centre in from any
+    /// depth it starts at. A rolling ball or a figure swaying on its spring needs no ray.
+    /// </summary>
+    private static float Unswept(PhysicsBody body)
+    {
+        var core = float.PositiveInfinity;
+        foreach (var c in body.Colliders)
+            if (c.OnBody && !c.Collider.IsTrigger) core = MathF.Min(core, c.Recipe.Core);
+        return float.IsFinite(core) ? core / 2 : 0;
     }
 
     private static ColliderLink? FirstSolid(PhysicsBody body)
