@@ -23,17 +23,26 @@ internal static class JitterWorlds
     /// </summary>
     public const float SweepMinSpeed = 2f;
 
+    /// <summary>
+    /// Jitter sweeps a step once by default four times over, to find what a body meets after the
+    /// first thing it met. Once is enough here: the next step's sweep finds the second meeting, and
+    /// the tunnel guard stops a centre that would pass into a wall meanwhile; the passes after the
+    /// first were most of a crowded pitch's cost (38 against 15 ms per simulated second at 40 a side).
+    /// </summary>
+    public const int SweepPasses = 1;
+
     public static World Take() => Spare.TryTake(out var world) ? world : Configure(new World());
 
     /// <summary>
     /// How every world of the game solves: the regular solver orders contacts for the cache, which a
     /// run cannot repeat (the same seed and input gave other matches from one process to the next);
-    /// and slow pairs are not swept (see <see cref="SweepMinSpeed"/>).
+    /// slow pairs are not swept (see <see cref="SweepMinSpeed"/>), and a step is swept once (see <see cref="SweepPasses"/>).
     /// </summary>
     public static World Configure(World world)
     {
         world.SolveMode = SolveMode.Deterministic;
         world.CcdVelocityThreshold = SweepMinSpeed;
+        world.CcdIterations = SweepPasses;
         return world;
     }
 
