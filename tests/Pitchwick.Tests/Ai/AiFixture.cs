@@ -35,16 +35,7 @@ internal static class AiFixture
     /// Reach 4.5, pulls of exactly 0.35 of the longest pull (a little less than the reach), no aim
     /// offset: short enough that a figure has room on the small pitch to claim a ball alone.
     /// </summary>
-    public static readonly AIClass TestRow = new()
-    {
-        lvl = 1,
-        detectSpot = 4.5f,
-        minDragPercent = 0.35f,
-        MaxDragPercent = 0.35f,
-        missPercent = 0f,
-        ballVelocityTrack = 1.5f,
-        name = ["Testers"],
-    };
+    public static readonly AIClass TestRow = TestRowLookingAhead(1.5f);
 
     /// <summary>
     /// The game's homes drawn in towards the long axis: on the small pitch a figure beside the
@@ -125,13 +116,13 @@ internal static class AiFixture
     /// <summary>The test row with a look-ahead of its own along a moving ball.</summary>
     public static AIClass TestRowLookingAhead(float lookAhead) => new()
     {
-        lvl = TestRow.lvl,
-        detectSpot = TestRow.detectSpot,
-        minDragPercent = TestRow.minDragPercent,
-        MaxDragPercent = TestRow.MaxDragPercent,
-        missPercent = TestRow.missPercent,
+        lvl = 1,
+        detectSpot = 4.5f,
+        minDragPercent = 0.35f,
+        MaxDragPercent = 0.35f,
+        missPercent = 0f,
         ballVelocityTrack = lookAhead,
-        name = TestRow.name,
+        name = ["Testers"],
     };
 
     /// <summary>The farthest the figure pulls back at the table's level.</summary>
