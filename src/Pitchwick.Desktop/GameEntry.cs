@@ -8,13 +8,14 @@ namespace Pitchwick.Desktop;
 /// <summary>
 /// The game this executable runs: its scenes, the scene to open first, the step that starts play
 /// unattended under --autostart (called once per frame before the frame runs), and the table of
-/// its pictures and sounds, which the window only uploads and plays.
+/// its pictures and sounds, which the window only uploads and plays; and the step that instead plays
+/// match after match quickly, for long measured runs.
 /// </summary>
-internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, Action<GameHost>? AutostartEachFrame, AssetTable Assets);
+internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, Action<GameHost>? AutostartEachFrame, AssetTable Assets, Action<GameHost>? QuickMatchesEachFrame = null);
 
 /// <summary>The one place the desktop host learns which game it hosts.</summary>
 internal static class GameEntry
 {
     public static GameDescription Create() =>
-        new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart, GameAssets.CreateTable());
+        new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart, GameAssets.CreateTable(), GameScenes.QuickMatches);
 }

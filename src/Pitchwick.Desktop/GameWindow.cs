@@ -46,6 +46,7 @@ internal static class GameWindow
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
         var wishes = new WindowWishes();
+        var unattended = !options.Autostart ? null : QuickMatches.FromEnvironment() ? game.QuickMatchesEachFrame : game.AutostartEachFrame;
 
         using (var painter = new FramePainter(host.Assets, work.Fonts))
         using (var audio = new AudioPlayer(host.Assets))
@@ -65,7 +66,7 @@ internal static class GameWindow
                 var closing = Raylib.WindowShouldClose();
                 InputFeed.Feed(host);
                 if (sceneLines != null) SceneLines.KeysFed(host.Keys);
-                if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
+                unattended?.Invoke(host);
                 host.Frame(MathF.Min((float)elapsed, LongestFrame));
                 // What the game made since the last frame, here or on worker threads, reaches the
                 // GPU and the sound device before anything is drawn or played with it.

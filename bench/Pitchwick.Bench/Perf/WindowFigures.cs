@@ -96,6 +96,7 @@ public static class WindowFigures
         table.Add(new ResultRow(Drawing, "bare window, clear and present only, median ms per frame", ResultTable.Format(Stats.Median(clearFrames.ToArray()), "F2")));
         table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
         var plainPeakKb = PlainFloorFigures.Measure(table, game);
+        MemorySoakFigures.Measure(table, plainPeakKb);
         IdleCpuFigures.Measure(table, game.DataFolder);
 
         var gameStarts = new List<double>();
@@ -123,6 +124,18 @@ public static class WindowFigures
             $"<= {ResultTable.Format(plainPeakMb + PlainMemoryHeadroomMb, "F0")} (plain + {PlainMemoryHeadroomMb:F0})", gamePeakMb <= plainPeakMb + PlainMemoryHeadroomMb));
         table.Add(new ResultRow(Startup, "game's peak resident memory in play (VmHWM), MB", ResultTable.Format(gamePeakMb, "F0"),
             $"<= {ResultTable.Format(barePeakMb + MemoryHeadroomMb, "F0")} (bare + {MemoryHeadroomMb:F0})", gamePeakMb <= barePeakMb + MemoryHeadroomMb));
+    }
+
+    /// <summary>Figure 8 alone, against one run of the plain floor, for a quicker look at memory.</summary>
+    public static void MeasureMemory(ResultTable table)
+    {
+        using var display = DisplayCheck.Open();
+        if (display.Problem is { } problem)
+        {
+            table.AddUnmeasured("8 memory", "growth of resident memory in the menu, MB", $"<= {MemorySoakFigures.GrowthBudgetMb:F0}", "not measured: " + problem);
+            return;
+        }
+        MemorySoakFigures.Measure(table, PlainFloorFigures.PeakKb());
     }
 
     private static (double[] Milliseconds, long PeakResidentKb) ChildFrameTimes(string mode, string what)
