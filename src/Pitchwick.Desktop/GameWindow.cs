@@ -46,6 +46,7 @@ internal static class GameWindow
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
         var wishes = new WindowWishes();
+        var leaving = new SceneLeaving();
         var unattended = !options.Autostart ? null : QuickMatches.FromEnvironment() ? game.QuickMatchesEachFrame : game.AutostartEachFrame;
 
         using (var painter = new FramePainter(host.Assets, work.Fonts))
@@ -79,6 +80,7 @@ internal static class GameWindow
                 // Whether the machine holds the frame rate with smoothing is judged from painted frames that follow each other.
                 var smooth = !paintedLast || elapsed <= 0 ? smoothing.Enabled : smoothing.Observe((int)Math.Round(1 / elapsed), frameRate);
                 var changed = painter.Prepare(host, smooth);
+                leaving.After(host, painter);
                 // A picture the same as the one on show is not painted again: the frame only waits
                 // for its turn, takes the input and goes on. A measured run paints every frame.
                 if (!changed && !last && frameTimes == null && frame > 1)
