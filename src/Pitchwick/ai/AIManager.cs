@@ -18,6 +18,20 @@ public sealed class AIManager : Component
     public AISettingData data = null!;
     public string aiName = "";
 
+    /// <summary>Points across the mouth of the goal the AI attacks, that a ball aimed at goes in.</summary>
+    public System.Numerics.Vector3[] attackedGoal = [];
+
+    private System.Numerics.Vector3[] _opponentSpots = [];
+
+    /// <summary>Where the user's figures stand now; the array is the manager's own, refilled on each call.</summary>
+    public ReadOnlySpan<System.Numerics.Vector3> OpponentSpots()
+    {
+        var figures = GameManager.Instance.playerManager.playerList;
+        if (_opponentSpots.Length != figures.Length) _opponentSpots = new System.Numerics.Vector3[figures.Length];
+        for (var i = 0; i < figures.Length; i++) _opponentSpots[i] = figures[i].Transform.Position;
+        return _opponentSpots;
+    }
+
     public void initialized()
     {
         aiName = OpponentName();

@@ -31,6 +31,9 @@ public sealed class AIClass
     /// <summary>Aim offset in world units, added to x and z of the aim point.</summary>
     public float missPercent;
 
+    /// <summary>Largest error of a shot's aim, degrees either way about the figure's home, drawn once per pull.</summary>
+    public float aimErrorDegrees;
+
     /// <summary>How far ahead along its motion the AI reads the ball.</summary>
     public float ballVelocityTrack;
 

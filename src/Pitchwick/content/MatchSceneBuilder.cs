@@ -59,6 +59,7 @@ public static class MatchSceneBuilder
         ai.data = ContentAssets.Load<AISettingData>("ai_settings.json");
         ai.layerMask = LayerMask.Of(AiGoalLayer);
         ai.wallLayer = LayerMask.Of(WallLayer);
+        ai.attackedGoal = GoalTargets(tuning.ball.radius);
         controller.AddComponent<TimeManager>();
         var game = controller.AddComponent<GameManager>();
         game.virtualCam = virtualCam;
@@ -117,6 +118,13 @@ public static class MatchSceneBuilder
         var virtualCam = rig.AddComponent<VirtualCamera>();
         virtualCam.Target = camera;
         return (camera, virtualCam);
+    }
+
+    /// <summary>What the AI shoots at: five points across the user's goal mouth, a ball's width inside the posts.</summary>
+    private static Vector3[] GoalTargets(float ballRadius)
+    {
+        var side = GoalHalfWidth - PostRadius - ballRadius;
+        return [.. Enumerable.Range(-2, 5).Select(i => OnGround(-HalfLength, side * i / 2, ballRadius))];
     }
 
     private static Ball Ball(Scene scene, BallTuning tuning, Vector2 tutorialSpot)

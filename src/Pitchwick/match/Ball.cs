@@ -95,7 +95,8 @@ public sealed class Ball : Component
 
     /// <summary>
     /// A ball that comes to rest where no figure can reach it would stop the match for good, so
-    /// after a while lying still it is launched again from a corner, either side as at the first kick-off.
+    /// after a while lying still it is launched again, from the kick-off spots of the side whose half
+    /// it did not lie in: a ball a side leaves lying in its own half goes to the other side.
     /// </summary>
     private void CheckDeadBall(float speed)
     {
@@ -114,7 +115,15 @@ public sealed class Ball : Component
     {
         _stillSeconds = 0;
         rb.Velocity = Vector3.Zero;
-        SelectCorner(Host.Random.Range(0f, 1f) >= FirstKickOffAiChance);
+        SelectCorner(NearerToAiCorners());
+    }
+
+    /// <summary>The ball lies nearer the AI's kick-off spots than the user's: in the AI's half.</summary>
+    private bool NearerToAiCorners()
+    {
+        var p = Transform.Position;
+        float Nearest(Transform a, Transform b) => MathF.Min(Vector3.Distance(p, a.Position), Vector3.Distance(p, b.Position));
+        return Nearest(right_corner_AI, left_corner_AI) < Nearest(right_corner_player, left_corner_player);
     }
 
     public void InitBall()

@@ -31,6 +31,9 @@ public class Character : Component
 
     private float _radius;
 
+    /// <summary>The radius of the figure's body.</summary>
+    protected float BodyRadius => _radius;
+
     /// <summary>How long the look-at turn of a drag step takes.</summary>
     private const float DragTurnSeconds = 0.1f;
 

@@ -117,6 +117,23 @@ internal static class AiFixture
     public static bool NoOtherReaches(MatchRun run, AI ai, Vector3 p) =>
         run.Game.aiManager.aiList.All(o => o == ai || Flat(o._origPos, p) > run.Game.aiManager.LevelRow().detectSpot + ReachMargin);
 
+    /// <summary>How far from home the figure's straight shot meets a ball with pace: the flick's paced share of the table's shortest pull, plus a touch.</summary>
+    public static float FlickReach(MatchRun run, AI ai) =>
+        ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().minDragPercent * ShotChoice.PacedShare
+        + ai.GameObject.GetComponent<CapsuleCollider>()!.Radius + run.Ball.GameObject.GetComponent<SphereCollider>()!.Radius;
+
+    /// <summary>The test row with a look-ahead of its own along a moving ball.</summary>
+    public static AIClass TestRowLookingAhead(float lookAhead) => new()
+    {
+        lvl = TestRow.lvl,
+        detectSpot = TestRow.detectSpot,
+        minDragPercent = TestRow.minDragPercent,
+        MaxDragPercent = TestRow.MaxDragPercent,
+        missPercent = TestRow.missPercent,
+        ballVelocityTrack = lookAhead,
+        name = TestRow.name,
+    };
+
     /// <summary>The farthest the figure pulls back at the table's level.</summary>
     public static float LongestPull(MatchRun run, AI ai) => ai._characterData.playerMoveSpot * run.Game.aiManager.LevelRow().MaxDragPercent;
 

@@ -23,13 +23,24 @@ public sealed class AiPlayerTests
 
     private static float Pull(AI ai, MatchRun run) => ai._characterData.playerMoveSpot * Row(run).minDragPercent;
 
+    /// <summary>
+    /// The figure claims a ball within its flick; the ball is then taken on beyond the flick, still
+    /// within the reach, so the figure draws its pull and holds it.
+    /// </summary>
+    private static void HoldingAPull(MatchRun run, AI ai)
+    {
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, AiFixture.FlickReach(run, ai) - 0.5f));
+        Assert.True(run.Runner.RunUntil(() => run.Game.aiManager.SelectedAi == ai, 1f), "the figure did not claim a ball within its flick");
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (AiFixture.FlickReach(run, ai) + Row(run).detectSpot) / 2));
+    }
+
     [Fact]
     public void The_claim_comes_when_the_predicted_point_not_the_ball_is_within_reach()
     {
-        using var run = InPlay();
+        using var run = AiFixture.InPlay(AiFixture.TestRowLookingAhead(3f), AiFixture.RoomyHomes);
         var ai = Outfield(run);
         var row = Row(run);
-        var target = AiFixture.LonelySpot(run, ai, row.detectSpot - 0.3f);
+        var target = AiFixture.LonelySpot(run, ai, AiFixture.FlickReach(run, ai) - 0.5f);
         // The ball starts out of reach on the far side of that spot and rolls gently towards the figure.
         var inwards = Vector3.Normalize((ai._origPos - target) with { Y = 0 });
         var start = target - inwards * (row.ballVelocityTrack - 0.3f);
@@ -83,12 +94,11 @@ public sealed class AiPlayerTests
     }
 
     [Fact]
-    public void A_fully_pulled_player_holds_while_the_ball_is_farther_than_twice_the_pull()
+    public void A_fully_pulled_player_holds_while_the_ball_lies_beyond_its_flick()
     {
         using var run = InPlay();
         var ai = Outfield(run);
-        // Inside the reach, but more than one pull length from home.
-        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
+        HoldingAPull(run, ai);
         run.Runner.RunSeconds(3f);
         Assert.Same(ai, run.Game.aiManager.SelectedAi);
         Assert.True(ai.IsDragging);
@@ -100,34 +110,63 @@ public sealed class AiPlayerTests
         Assert.Equal(Pull(ai, run), Vector3.Distance(ai.Transform.Position, ai._origPos), 2);
     }
 
+    /// <summary>With nobody in the way, a forward's shot at a ball lying before it leaves for the user's goal mouth.</summary>
+    [Theory]
+    [InlineData(2.6f, 0f)]
+    [InlineData(3.2f, 0f)]
+    [InlineData(3.0f, 0.8f)]
+    public void A_forward_shoots_a_resting_ball_before_it_into_the_goal_mouth(float ahead, float across)
+    {
+        using var run = InPlay();
+        foreach (var user in run.Players) user.GameObject.SetActive(false);
+        var ai = run.Game.aiManager.aiList.MinBy(a => a._origPos.X)!;
+        AiFixture.Park(run, ai._origPos + new Vector3(-ahead, 0, across));
+        Assert.True(run.Runner.RunUntil(() => ai._joint.Spring == ai._characterData.force && ai.isReserved, 2f), "the forward never shot");
+        Assert.True(run.Runner.RunUntil(() => run.Ball.rb.Velocity.Length() > 5f, 0.5f), "the shot missed the ball");
+        run.Runner.RunSeconds(0.1f);
+        var (p, v) = (run.Ball.Transform.Position, run.Ball.rb.Velocity);
+        Assert.True(v.X < 0, $"the ball left at {v}, away from the user's goal");
+        var zAtGoal = p.Z + v.Z * (-PitchLayout.HalfLength - p.X) / v.X;
+        Assert.InRange(zAtGoal, -(PitchLayout.GoalHalfWidth - PitchLayout.PostRadius), PitchLayout.GoalHalfWidth - PitchLayout.PostRadius);
+    }
+
     [Fact]
-    public void No_shot_when_the_facing_line_meets_the_own_goal_directly_or_off_a_wall()
+    public void No_shot_heads_into_the_own_goal_directly_or_off_a_wall_and_none_holds_the_turn()
     {
         using var run = InPlay();
         var keeper = run.Game.aiManager.aiList.First(a => a.goalkeeper);
-        // The ball between the keeper and its own net: the shot would be an own goal.
+        // The ball between the keeper and its own net: its only shot would be an own goal, so it leaves it.
         AiFixture.Park(run, keeper._origPos + new Vector3(1.8f, 0, 0));
-        run.Runner.RunSeconds(2f);
-        Assert.Same(keeper, run.Game.aiManager.SelectedAi);
-        Assert.True(keeper.IsDragging, "the keeper gave up");
-        Assert.Equal(0f, keeper._joint.Spring);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            run.Runner.Step();
+            Assert.NotSame(keeper, run.Game.aiManager.SelectedAi);
+        }
 
-        // Off a wall into the own goal: the first outfield figure with a line from home that banks
-        // into its net (as the figure itself judges it), room on the pitch for the ball on that line out of the others' reach, and
-        // room behind the figure for its pull.
+        // Off a wall into the own goal: each outfield figure with a line from home that banks into its
+        // net (as the figure itself judges it), the ball on that line. Whatever it does, no shot
+        // it lets go of faces its own goal, directly or off a wall, and the AI concedes nothing.
         using var bank = AiFixture.InPlay();
         const float ballOut = 2.5f;
-        var (wide, dir) = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper)
+        var lines = bank.Game.aiManager.aiList.Where(a => !a.goalkeeper)
             .SelectMany(a => BankLines(a).Select(dir => (a, dir)))
-            .First(x => OnThePitch(x.a._origPos + x.dir * ballOut, margin: 1.2f) && AiFixture.NoOtherReaches(bank, x.a, x.a._origPos + x.dir * ballOut)
-                && OnThePitch(x.a._origPos - x.dir * AiFixture.LongestPull(bank, x.a), margin: 1.2f));
-        var home = wide._origPos;
-        AiFixture.Park(bank, home + dir * ballOut);
-        bank.Runner.RunSeconds(0.5f);
-        Assert.Same(wide, bank.Game.aiManager.SelectedAi);
-        Assert.True(wide.IsReflectGoal(), "the bank shot should point into the own goal");
-        bank.Runner.RunSeconds(1.5f);
-        Assert.Equal(0f, wide._joint.Spring);
+            .Where(x => OnThePitch(x.a._origPos + x.dir * ballOut, margin: 1.2f) && AiFixture.NoOtherReaches(bank, x.a, x.a._origPos + x.dir * ballOut))
+            .ToList();
+        Assert.NotEmpty(lines);
+        foreach (var (wide, dir) in lines.Take(3))
+        {
+            AiFixture.Park(bank, wide._origPos + dir * ballOut);
+            var spring = wide._joint.Spring;
+            for (var frame = 0; frame < 120; frame++)
+            {
+                bank.Runner.Step();
+                if (spring == 0 && wide._joint.Spring == wide._characterData.force)
+                    Assert.False(wide.IsReflectGoal(), $"{wide.GameObject.Name} let go of a bank shot into its own goal");
+                spring = wide._joint.Spring;
+            }
+            Assert.Equal(0, bank.Game.aiManager.goalsAgainst);
+            Assert.NotSame(wide, bank.Game.aiManager.SelectedAi);
+        }
     }
 
     [Fact]
@@ -149,7 +188,7 @@ public sealed class AiPlayerTests
         var ai = Outfield(run);
         // Still swinging from an earlier shot when it claims the ball.
         ai.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 20f);
-        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
+        HoldingAPull(run, ai);
         run.Runner.RunSeconds(0.5f);
         Assert.True(ai.IsDragging);
 
@@ -177,7 +216,7 @@ public sealed class AiPlayerTests
     {
         using var run = InPlay();
         var ai = Outfield(run);
-        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, (Pull(ai, run) + Row(run).detectSpot) / 2));
+        HoldingAPull(run, ai);
         run.Runner.RunSeconds(0.5f);
         Assert.True(ai.IsDragging);
         run.Game.Goal(isGoalWithPlayer: false);

@@ -1,28 +1,28 @@
 using System.Numerics;
-using Pitchwick.Content;
 using Pitchwick.Tests.Match;
 
 namespace Pitchwick.Tests.Ai;
 
 /// <summary>
-/// An AI figure claims only a ball its pull can shoot: a fully pulled figure lets go once the ball
-/// is within twice its pull, and it stands a pull behind home, so its reach from home is its
-/// shortest pull. A claim beyond that holds the turn for nothing, and no other AI figure plays.
+/// An AI figure claims only a ball its pull can shoot: flung through home, it meets the ball with pace
+/// no farther past home than most of its pull. A claim beyond that would hold the turn for nothing,
+/// and no other AI figure would play.
 /// </summary>
 public sealed class ClaimReachTests
 {
-    public static TheoryData<int> Levels() => [.. Enumerable.Range(1, ContentAssets.Load<AISettingData>("ai_settings.json").AlData.Count)];
-
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Every_ai_figure_claims_only_what_its_shortest_pull_can_shoot(int level)
+    [InlineData(-0.4f, true)]
+    [InlineData(0.4f, false)]
+    public void An_outfield_figure_claims_a_resting_ball_within_its_flick_and_leaves_one_beyond_it(float pastFlick, bool claims)
     {
-        var row = ContentAssets.Load<AISettingData>("ai_settings.json").AlData[level - 1];
-        foreach (var (name, kind) in ContentAssets.Load<PlayerTuning>("players.json").kinds.Where(k => k.Value.isAI))
-        {
-            var shortestPull = kind.playerMoveSpot * row.minDragPercent;
-            Assert.True(kind.ClaimReach(row) <= shortestPull + 0.01f, $"level {level}: {name} claims within {kind.ClaimReach(row):F2}, its shortest pull shoots within {shortestPull:F2}");
-        }
+        using var run = AiFixture.InPlay(homes: AiFixture.RoomyHomes);
+        var ai = run.Game.aiManager.aiList.Where(a => !a.goalkeeper).MinBy(a => MathF.Abs(a._origPos.X))!;
+        var distance = AiFixture.FlickReach(run, ai) + pastFlick;
+        Assert.True(distance < AiFixture.TestRow.detectSpot, "the spot must lie within the row's reach");
+        AiFixture.Park(run, AiFixture.LonelySpot(run, ai, distance));
+        var claimed = run.Runner.RunUntil(() => run.Game.aiManager.SelectedAi == ai, 1f);
+        Assert.Equal(claims, claimed);
+        if (claims) Assert.True(run.Runner.RunUntil(() => ai._joint.Spring == ai._characterData.force, 2f), "the figure claimed the ball and never shot it");
     }
 
     [Theory]

@@ -45,18 +45,25 @@ public sealed class BallLimitTests
         Assert.InRange(run.Ball.Transform.Position.Y, run.BallRestHeight - 0.08f, Ball.HeightCap);
     }
 
-    [Fact]
-    public void A_ball_lying_still_out_of_everyones_reach_is_put_back_into_play_from_a_corner()
+    /// <summary>A ball left lying in one side's half goes to the other side: it is relaunched from that side's kick-off spots.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_lying_still_out_of_everyones_reach_is_put_back_into_play_from_the_other_sides_corners(bool inAiHalf)
     {
         using var run = MatchRun.Start();
         run.KickOff();
-        var dead = OutOfEveryAisReach(run);
+        // In the AI's half every spot is within some AI figure's reach: there it is the AI's figures that leave it.
+        if (inAiHalf) foreach (var ai in run.Game.aiManager.aiList) ai.GameObject.SetActive(false);
+        var dead = OutOfEveryAisReach(run, inAiHalf);
         run.Ball.rb.Velocity = Vector3.Zero;
         run.Ball.Transform.Position = dead;
         run.Runner.RunSeconds(run.Ball.deadBallSeconds - 0.5f);
         Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) < 0.5f);
         run.Runner.RunSeconds(1f);
-        Pitchwick.Engine.Scenes.Transform[] corners = [run.Ball.right_corner_player, run.Ball.left_corner_player, run.Ball.right_corner_AI, run.Ball.left_corner_AI];
+        Pitchwick.Engine.Scenes.Transform[] corners = inAiHalf
+            ? [run.Ball.right_corner_player, run.Ball.left_corner_player]
+            : [run.Ball.right_corner_AI, run.Ball.left_corner_AI];
         Assert.True(Vector3.Distance(dead, run.Ball.Transform.Position) > 1f, "the dead ball was not launched again");
         Assert.Contains(corners, c => Vector3.Distance(c.Position, run.Ball.Transform.Position) < 3f);
         Assert.True(run.Game.isStartGame);
@@ -104,7 +111,7 @@ public sealed class BallLimitTests
     }
 
     /// <summary>A pitch point beyond every AI figure's reach and clear of the user's idle figures.</summary>
-    private static Vector3 OutOfEveryAisReach(MatchRun run)
+    private static Vector3 OutOfEveryAisReach(MatchRun run, bool inAiHalf)
     {
         var reach = run.Game.aiManager.LevelRow().detectSpot;
         var leg = PitchLayout.CornerWedge / MathF.Sqrt(2f);
@@ -112,8 +119,10 @@ public sealed class BallLimitTests
             for (var z = -PitchLayout.HalfWidth + 2; z < PitchLayout.HalfWidth - 2; z += 0.5f)
             {
                 var p = run.OnPitch(x, z);
+                // The AI's half is +x.
+                if (inAiHalf != (x > 1f) || MathF.Abs(x) < 1f) continue;
                 if (PitchLayout.HalfLength - MathF.Abs(x) + (PitchLayout.HalfWidth - MathF.Abs(z)) < leg + 2) continue;
-                if (run.Game.aiManager.aiList.Any(a => Flat(a._origPos, p) <= reach + 1f)) continue;
+                if (run.Game.aiManager.aiList.Any(a => a.GameObject.ActiveSelf && Flat(a._origPos, p) <= reach + 1f)) continue;
                 if (run.Players.Any(u => Flat(u._origPos, p) < 3f)) continue;
                 return p;
             }
