@@ -94,18 +94,20 @@ internal sealed class FramePainter : IDisposable
         var camera = _list.Camera;
         var view = camera != null ? SceneView : null;
         var kept = KeepsUnchangedView && _smooth && _painted && _sceneKey == _paintedScene && view!.Smoothing.Holds(host.Screen.Width, host.Screen.Height);
+        // A picture over the whole screen, first of the UI, goes on with the smoothed view in its one pass.
+        var backdrop = _smooth && Passes.HasFlag(RenderPasses.Ui) ? _ui.Backdrop : null;
         if (kept)
         {
-            view!.Smoothing.Show();
+            view!.Smoothing.Show(backdrop);
         }
         else
         {
             if (_smooth) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
             var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
             view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon), Passes);
-            if (_smooth) view!.Smoothing.End();
+            if (_smooth) view!.Smoothing.End(backdrop);
         }
-        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host);
+        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host, withoutBackdrop: backdrop != null);
         _painted = true;
         _paintedScene = _sceneKey;
         _paintedPicture = _pictureKey;
