@@ -26,6 +26,6 @@ static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] [--side idle|new|practised|bot [--levels 1,5]] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] | reliability [--check] [a b c d e f] | kits [--check]");
+    Console.Error.WriteLine("usage: Pitchwick.Bench difficulty [--jobs N] [--matches N] [--check] [--side idle|new|practised|bot [--levels 1,5]] | deadballs [--idle] [--levels 1,2] [--jobs N] [--matches N] | perf [--check] [--only headless|scaling|window] [--sides 5,10,20,40] | reliability [--check] [a b c d e f] | kits [--check]");
     return 2;
 }

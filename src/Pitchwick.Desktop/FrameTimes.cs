@@ -19,7 +19,7 @@ internal sealed class FrameTimes(string path)
 {
     public const string Variable = "PITCHWICK_FRAME_TIMES";
 
-    /// <summary>The line that announces the first presented frame, the bare sky before any scene.</summary>
+    /// <summary>The line that announces the first presented frame: the bare sky before any scene, or the first scene's first frame when the game was made before the window opened.</summary>
     public const string FirstFrame = "first frame presented";
 
     /// <summary>What starts the line that announces a scene's first complete frame; the scene's name follows.</summary>
@@ -32,16 +32,18 @@ internal sealed class FrameTimes(string path)
     private long _lastPresented;
     private Scene? _scene;
     private string[] _pictures = [];
-    private bool _announced;
+    private bool _announced, _presentedAny;
 
     public static FrameTimes? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } path ? new FrameTimes(path) : null;
 
-    /// <summary>Call right after the window's first picture, the bare sky, has been presented.</summary>
+    /// <summary>Call as soon as the window is open: the first frame's time counts from here.</summary>
+    public void WindowOpened() => _lastPresented = Stopwatch.GetTimestamp();
+
+    /// <summary>Call right after the bare sky, shown while the game is still being made, has been presented.</summary>
     public void PresentedSky()
     {
-        Console.WriteLine(FirstFrame);
-        Console.Out.Flush();
+        AnnounceFirst();
         _lastPresented = Stopwatch.GetTimestamp();
     }
 
@@ -49,6 +51,7 @@ internal sealed class FrameTimes(string path)
     public void Presented(GameHost host, FramePainter painter)
     {
         var now = Stopwatch.GetTimestamp();
+        AnnounceFirst();
         var scene = host.ActiveScene;
         if (scene != _scene)
         {
@@ -65,6 +68,14 @@ internal sealed class FrameTimes(string path)
         }
         _frames.Add((Stopwatch.GetElapsedTime(_lastPresented, now).TotalSeconds, scene?.Name ?? "-", complete));
         _lastPresented = now;
+    }
+
+    private void AnnounceFirst()
+    {
+        if (_presentedAny) return;
+        _presentedAny = true;
+        Console.WriteLine(FirstFrame);
+        Console.Out.Flush();
     }
 
     public void Save() =>

@@ -16,6 +16,10 @@ internal sealed record GameDescription(SceneCatalog Catalog, string FirstScene, 
 /// <summary>The one place the desktop host learns which game it hosts.</summary>
 internal static class GameEntry
 {
-    public static GameDescription Create() =>
-        new(GameScenes.CreateCatalog(), GameScenes.FirstScene, GameScenes.Autostart, GameAssets.CreateTable(), GameScenes.QuickMatches);
+    /// <summary>The scenes, made apart so that the first one can start reading its data while the rest is made.</summary>
+    public static SceneCatalog Scenes() => GameScenes.CreateCatalog();
+
+    public const string FirstScene = GameScenes.FirstScene;
+
+    public static GameDescription Create(SceneCatalog scenes) => new(scenes, FirstScene, GameScenes.Autostart, GameAssets.CreateTable(), GameScenes.QuickMatches);
 }

@@ -18,18 +18,19 @@ internal static class GameWindow
     private static readonly WindowSize DefaultSize = new(1280, 720);
     private const float LongestFrame = 0.1f;
 
+    /// <summary>The size the window opens at.</summary>
+    public static WindowSize SizeFor(DesktopOptions options) => options.Size ?? DefaultSize;
+
     /// <summary>Opens the window and plays until asked to stop; <paramref name="display"/> is let go once the window holds its own connection.</summary>
     public static int Run(DesktopOptions options, StartupWork work, DisplayCheck display)
     {
-        // The start-up scene switches the game's log off for players; a developer's run keeps it.
-        GameLog.Verbose = options.Verbose;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var frameTimes = FrameTimes.FromEnvironment();
         // No multisampling: under software GL it halves the frame rate; edge smoothing stands in.
         // The display's refresh paces the frames where it can (a measured run goes as fast as it
         // can), and the frame-rate cap where it cannot.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (frameTimes == null ? ConfigFlags.VSyncHint : 0));
-        var size = options.Size ?? DefaultSize;
+        var size = SizeFor(options);
         Raylib.InitWindow(size.Width, size.Height, Title);
         display.Dispose();
         // Escape belongs to the game (it means back), not to raylib's quit shortcut.
@@ -37,9 +38,11 @@ internal static class GameWindow
         var sceneLines = SceneLines.FromEnvironment();
         var watchLines = WatchLines.FromEnvironment();
         var slowFrames = SlowFrames.FromEnvironment();
-        ShowStartPicture(frameTimes);
+        frameTimes?.WindowOpened();
+        // A game already made when the window opens shows its first complete frame at once.
+        if (!work.IsReady) ShowStartPicture(frameTimes);
 
-        // Made on other cores while the window opened.
+        // Made on other cores while the window opened, the first scene built.
         var (game, host) = work.Ready;
         if (!ButtonEvents.Listen(host.Cursor)) GameLog.Write("desktop: the mouse button is read once a frame; a click inside one frame is missed");
         var frameRate = 0;
@@ -52,8 +55,6 @@ internal static class GameWindow
         using (var painter = new FramePainter(host.Assets, work.Fonts))
         using (var audio = new AudioPlayer(host.Assets))
         {
-            InputFeed.Feed(host);
-            host.LoadSceneNow(game.FirstScene);
             var frameStart = Stopwatch.GetTimestamp();
             var paintedLast = false;
             for (var frame = 1; ; frame++)

@@ -3,6 +3,8 @@ using Pitchwick.Engine.Core;
 
 // Opening the display is a round trip to its server: it goes on while the options are read and checked.
 var lookingForDisplay = Task.Run(DisplayCheck.Open);
+// So does making the game, which needs nothing of the options until its host is made.
+var work = new StartupWork();
 var (options, error) = CommandLine.Parse(args);
 if (options is null) return Answer(Console.Error, $"Pitchwick: {error}", 2);
 if (options.Help) return Answer(Console.Out, CommandLine.Usage, 0);
@@ -13,7 +15,7 @@ using var folderLock = DataFolderLock.TryTake(options.DataDir, out var lockProbl
 if (folderLock is null) return Answer(Console.Error, $"Pitchwick: {lockProblem}", 2);
 // From here on start-up compiles ahead on other cores; the first run in a new folder only records.
 StartupProfile.Start(options.DataDir);
-var work = new StartupWork(options);
+work.Begin(options, GameWindow.SizeFor(options));
 using var display = lookingForDisplay.Result;
 if (display.Problem is { } problem)
 {

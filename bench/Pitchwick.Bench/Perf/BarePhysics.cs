@@ -3,6 +3,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Physics;
 using Pitchwick.Engine.Scenes;
 
 namespace Pitchwick.Bench.Perf;
@@ -37,7 +38,11 @@ public sealed class BarePhysics : IDisposable
     public BarePhysics(Scene scene, SolveMode solveMode = SolveMode.Deterministic)
     {
         var recipes = SceneBodies.Of(scene);
-        _world = new World { AllowDeactivation = false, Gravity = scene.Physics.Gravity, SolveMode = solveMode };
+        // Configured as the game configures its worlds, so that it solves as the game does.
+        _world = JitterWorlds.Configure(new World());
+        _world.AllowDeactivation = false;
+        _world.Gravity = scene.Physics.Gravity;
+        _world.SolveMode = solveMode;
         var moving = recipes.Where(r => r.Moving).ToArray();
         _now = new BodyState[moving.Length];
         _world.BroadPhaseFilter = new BarePairs(_now, scene.Physics.Layers);

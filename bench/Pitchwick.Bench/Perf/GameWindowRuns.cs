@@ -61,11 +61,16 @@ public sealed class GameWindowRuns : IDisposable
     public string DataFolder => Path.Combine(_folder, "data");
 
     /// <summary>A run of <paramref name="frames"/> frames in a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
-    public GameWindowRun Run(int frames, int width = BareWindow.Width, int height = BareWindow.Height)
+    public GameWindowRun Run(int frames, int width = BareWindow.Width, int height = BareWindow.Height) => Run(frames, width, height, DataFolder);
+
+    /// <summary>A run of <paramref name="frames"/> frames as a first-ever start: on a data folder that does not exist yet.</summary>
+    public GameWindowRun RunFirstEver(int frames) => Run(frames, BareWindow.Width, BareWindow.Height, Path.Combine(_folder, "first-" + Guid.NewGuid().ToString("N")));
+
+    private GameWindowRun Run(int frames, int width, int height, string dataFolder)
     {
         var times = Path.Combine(_folder, "frames.txt");
         var run = ChildProcess.Run("Pitchwick.Desktop.dll",
-            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", DataFolder,
+            ["--autostart", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", PlaySession.Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataFolder,
                 "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}")],
             new Dictionary<string, string> { [FrameTimes.Variable] = times },
             // A large window on a busy software GL can take a quarter of a second a frame.

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
@@ -10,12 +12,15 @@ public static class PerfCommand
     public static int Run(string[] args)
     {
         var check = args.Contains("--check");
-        // --only headless|scaling|window|memory measures one part, for a quicker look while working on it.
-        var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
+        // --only headless|scaling|window|startup|memory measures one part, and --sides 5,20 only those
+        // sizes of the crowded pitch, for a quicker look while working on it.
+        var only = Option(args, "--only");
+        var sides = Option(args, "--sides") is { } list ? list.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() : ScalingFigures.FiguresPerSide;
         var table = new ResultTable();
         if (only is null or "headless") HeadlessFigures.Measure(table);
-        if (only is null or "scaling") ScalingFigures.Measure(table);
+        if (only is null or "scaling") ScalingFigures.Measure(table, sides);
         if (only is null or "window") WindowFigures.Measure(table);
+        if (only is "startup") WindowFigures.MeasureStartup(table);
         if (only is "memory") WindowFigures.MeasureMemory(table);
         table.Print(Console.Out);
         if (!check) return 0;
@@ -23,4 +28,6 @@ public static class PerfCommand
         Console.Error.WriteLine("perf: budgets missed: " + string.Join("; ", table.Rows.Where(r => r.Met == false).Select(r => $"{r.Figure}, {r.Measure}")));
         return 1;
     }
+
+    private static string? Option(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 }

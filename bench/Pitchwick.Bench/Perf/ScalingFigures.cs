@@ -19,13 +19,14 @@ public static class ScalingFigures
 
     private const string Scaling = "4 scaling";
 
-    public static void Measure(ResultTable table)
+    /// <summary>The table for <paramref name="sides"/> figures a side, smallest first; the growth row needs at least two sizes.</summary>
+    public static void Measure(ResultTable table, IReadOnlyList<int> sides)
     {
         // A first run, thrown away, brings the game's and Jitter's hot code to its final compilation
         // whatever ran before, so that the smallest size is not timed cold.
-        TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds, new CrowdedMatchScene(FiguresPerSide[0]));
+        TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds, new CrowdedMatchScene(sides[0]));
         var perFigure = new List<double>();
-        foreach (var n in FiguresPerSide)
+        foreach (var n in sides)
         {
             var s = TimedPlay.Measure(WarmUpSeconds, Chunks, ChunkSeconds, new CrowdedMatchScene(n));
             var game = Stats.Median(s.GameRates);
@@ -37,6 +38,7 @@ public static class ScalingFigures
             HeadlessFigures.AddOverhead(table, Scaling, $"{size}: game / bare physics (median of chunk pairs)", Stats.Median(ratios));
             table.Add(new ResultRow(Scaling, $"{size}: game, us per simulated s per figure", ResultTable.Format(perFigure[^1], "F1")));
         }
-        table.AddAtMost(Scaling, $"us per figure, {FiguresPerSide[^1]} a side / {FiguresPerSide[0]} a side", perFigure[^1] / perFigure[0], PerFigureGrowthBudget, "F2");
+        if (sides.Count < 2) return;
+        table.AddAtMost(Scaling, $"us per figure, {sides[^1]} a side / {sides[0]} a side", perFigure[^1] / perFigure[0], PerFigureGrowthBudget, "F2");
     }
 }

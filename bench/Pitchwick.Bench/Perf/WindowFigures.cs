@@ -15,8 +15,6 @@ namespace Pitchwick.Bench.Perf;
 /// </summary>
 public static class WindowFigures
 {
-    public const double StartupBudget = 1.5, StartupGoal = 1.3;
-
     /// <summary>How long after the start-up screen's switch the menu may take to show complete.</summary>
     public const double MenuAfterSwitchBudgetMs = 200;
 
@@ -28,11 +26,8 @@ public static class WindowFigures
     // Before the match come the start-up screen's three seconds and the menu's ten, in as many frames
     // as the machine draws in that time: a first guess, then what each run saw, for the next.
     private const int FirstLeadIn = 1200, LongestLeadIn = 20000;
-    // A run's first frames hold the start-up screen's first complete one.
-    private const int StartupRounds = 5, StartupFrames = 5;
 
     private const string Drawing = "5 drawing", Startup = "6 start-up";
-    private const string StartupRatio = "game / bare window, to first complete frame (goal 1.30)";
     private const string MenuAfterSwitch = "menu's first complete frame after the start-up's switch, ms";
 
     public static void Measure(ResultTable table)
@@ -42,7 +37,7 @@ public static class WindowFigures
         if (display.Problem is { } problem)
         {
             var why = "not measured: " + problem;
-            table.AddUnmeasured(Startup, StartupRatio, $"<= {StartupBudget:F2}", why);
+            table.AddUnmeasured(Startup, "game / bare window, to first complete frame", $"<= {StartupFigures.Budget:F2}", why);
             table.AddUnmeasured(Startup, MenuAfterSwitch, $"<= {MenuAfterSwitchBudgetMs:F0}", why);
             table.AddUnmeasured(Startup, "game's peak resident memory in play against the plain floor, MB", $"<= plain + {PlainMemoryHeadroomMb:F0}", why);
             return;
@@ -88,27 +83,26 @@ public static class WindowFigures
         MemorySoakFigures.Measure(table, plainPeakKb);
         IdleCpuFigures.Measure(table, game.DataFolder);
 
-        var gameStarts = new List<double>();
-        var skies = new List<double>();
-        var bareStarts = new List<double>();
-        for (var round = 0; round < StartupRounds; round++)
-        {
-            var run = game.Run(StartupFrames);
-            gameStarts.Add(run.StartupComplete?.TotalMilliseconds ?? double.PositiveInfinity);
-            skies.Add(run.FirstFrame.TotalMilliseconds);
-            bareStarts.Add(BareStartup());
-        }
-        var startRatios = gameStarts.Zip(bareStarts, (g, b) => g / b).ToArray();
-        table.Add(new ResultRow(Startup, $"game, ms from process start to its bare sky, not counted ({StartupRounds} runs)", ResultTable.Format(Stats.Median(skies.ToArray()), "F0")));
-        table.Add(new ResultRow(Startup, "game, ms from process start to the start-up screen's first complete frame", ResultTable.Format(Stats.Median(gameStarts.ToArray()), "F0")));
-        table.Add(new ResultRow(Startup, "bare window, ms to first frame", ResultTable.Format(Stats.Median(bareStarts.ToArray()), "F0")));
-        table.AddAtMost(Startup, StartupRatio, Stats.Median(startRatios), StartupBudget, "F2");
+        StartupFigures.Measure(table, game);
         table.AddAtMost(Startup, MenuAfterSwitch + $", median of {DrawRounds} (worst {ResultTable.Format(menuAfterSwitch.Max(), "F0")})", Stats.Median(menuAfterSwitch.ToArray()), MenuAfterSwitchBudgetMs, "F0");
         var plainPeakMb = plainPeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "plain drawing floor's peak resident memory (VmHWM), 1280x720 match, MB", ResultTable.Format(plainPeakMb, "F0")));
         var gamePeakMb = gamePeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "game's peak resident memory in play against the plain floor, MB", ResultTable.Format(gamePeakMb, "F0"),
             $"<= {ResultTable.Format(plainPeakMb + PlainMemoryHeadroomMb, "F0")} (plain + {PlainMemoryHeadroomMb:F0})", gamePeakMb <= plainPeakMb + PlainMemoryHeadroomMb));
+    }
+
+    /// <summary>Only the start-up rows, for a quicker look.</summary>
+    public static void MeasureStartup(ResultTable table)
+    {
+        using var display = DisplayCheck.Open();
+        if (display.Problem is { } problem)
+        {
+            table.AddUnmeasured(Startup, "game / bare window, to first complete frame", $"<= {StartupFigures.Budget:F2}", "not measured: " + problem);
+            return;
+        }
+        using var game = new GameWindowRuns();
+        StartupFigures.Measure(table, game);
     }
 
     /// <summary>Figure 8 alone, against one run of the plain floor, for a quicker look at memory.</summary>
@@ -128,13 +122,6 @@ public static class WindowFigures
         var run = ChildProcess.Run("Pitchwick.Bench.dll", [mode, Invariant(BareWarmUpFrames), Invariant(BareFrames)]);
         if (run.ExitCode != 0) throw new InvalidOperationException($"{what} exited with {run.ExitCode}: {run.Errors}");
         return [.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)];
-    }
-
-    private static double BareStartup()
-    {
-        var run = ChildProcess.Run("Pitchwick.Bench.dll", [StartupProbe.Mode]);
-        if (run.ExitCode != 0) throw new InvalidOperationException($"the start-up probe exited with {run.ExitCode}: {run.Errors}");
-        return run.Output.First(o => o.Line == FrameTimes.FirstFrame).At.TotalMilliseconds;
     }
 
     private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);

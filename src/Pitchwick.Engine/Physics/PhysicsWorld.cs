@@ -50,6 +50,12 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.PreStep += BeforeStep;
     }
 
+    /// <summary>
+    /// Starts making the physics of the first scenes on another core, for a start-up that has other
+    /// work meanwhile: a new world is some megabytes to clear and code to compile.
+    /// </summary>
+    public static void MakeAhead() => JitterWorlds.MakeAhead();
+
     /// <summary>Jitter's pre-step: springs and drag, on the velocity about to be integrated.</summary>
     private void BeforeStep(TimeStep _) => _springDrag.Apply();
 

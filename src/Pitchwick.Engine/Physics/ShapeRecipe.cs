@@ -47,6 +47,14 @@ internal readonly record struct ShapeRecipe(ShapeKind Kind, Vector3 Size, Vector
         return new ShapeRecipe(kind, size, offset, Quaternion.Normalize(toBody * t.Rotation));
     }
 
+    /// <summary>How deep the body's centre lies inside the shape: 0 for a shape off the centre.</summary>
+    public float Core => Offset != Vector3.Zero ? 0 : Kind switch
+    {
+        ShapeKind.Sphere or ShapeKind.Capsule => Size.X,
+        ShapeKind.Box => MathF.Min(Size.X, MathF.Min(Size.Y, Size.Z)) / 2,
+        _ => MathF.Min(Size.X, Size.Y / 2),
+    };
+
     public bool IsNear(in ShapeRecipe other, float tolerance = Tolerance) =>
         Kind == other.Kind
         && Vector3.DistanceSquared(Size, other.Size) <= tolerance * tolerance

@@ -38,7 +38,7 @@ internal sealed class TunnelGuard
         Vector3 to = jitter.Position;
         var travel = to - from;
         var length = travel.Length();
-        if (!(length > 0)) return;
+        if (!(length > Unswept(body))) return;
         var dir = travel / length;
 
         _moving = body;
@@ -60,6 +60,20 @@ internal sealed class TunnelGuard
         }
         if (FirstSolid(body) is { } own && other.Host is { } otherHost)
             _log.Add(own, body, other, otherHost, from + dir * distance, -normal, firstOfStep);
+    }
+
+    /// <summary>
+    /// How far the body's centre may go in a step without a ray. The centre reaches a solid only
+    /// once the body's own shape has sunk its whole core into it, and contacts never let a shape
+    /// sink half of that: a step shorter than half the core cannot carry the centre in from any
+    /// depth it starts at. A rolling ball or a figure swaying on its spring needs no ray.
+    /// </summary>
+    private static float Unswept(PhysicsBody body)
+    {
+        var core = float.PositiveInfinity;
+        foreach (var c in body.Colliders)
+            if (c.OnBody && !c.Collider.IsTrigger) core = MathF.Min(core, c.Recipe.Core);
+        return float.IsFinite(core) ? core / 2 : 0;
     }
 
     private static ColliderLink? FirstSolid(PhysicsBody body)

@@ -26,6 +26,9 @@ public sealed class AI : Character
     /// <summary>Seconds the predicted point has been within reach of this free figure.</summary>
     private float inReachSeconds;
 
+    /// <summary>How long this figure takes to see the ball this time it came within reach.</summary>
+    private float reaction;
+
     /// <summary>This pull's error in its aim, radians about home.</summary>
     private float aimTurn;
 
@@ -86,9 +89,12 @@ public sealed class AI : Character
         ballPos = ball.Transform.Position with { Y = own.Y };
         var p = ball.GetBallTrack(0);
         distance = Vector3.Distance(_origPos, p with { Y = _origPos.Y });
-        inReachSeconds = !isReserved && distance <= reach ? inReachSeconds + Time.DeltaTime : 0;
+        var inReach = !isReserved && distance <= reach;
+        // Each time the ball comes within reach the figure takes its own while to see it, as a person does.
+        if (inReach && inReachSeconds == 0) reaction = AIData.reactionSeconds * Host.Random.Range(1 - Side.data.reactionSpread, 1 + Side.data.reactionSpread);
+        inReachSeconds = inReach ? inReachSeconds + Time.DeltaTime : 0;
 
-        if (!isReserved && distance <= reach && Side.SelectedAi == null && inReachSeconds >= AIData.reactionSeconds
+        if (inReach && Side.SelectedAi == null && inReachSeconds >= reaction
             && Host.Time.TimeSinceStart >= lookAgainAt && TryShot(p with { Y = own.Y }, _characterData.playerMoveSpot * AIData.MaxDragPercent, out _))
         {
             GameLog.Write(GameObject.Name + "***" + distance.ToString(CultureInfo.InvariantCulture) + "****" + AIData.detectSpot.ToString(CultureInfo.InvariantCulture));

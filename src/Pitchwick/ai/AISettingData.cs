@@ -3,6 +3,9 @@ public sealed class AISettingData
 {
     public List<AIClass> AlData = [];
 
+    /// <summary>How much a figure's reaction varies from one sight of the ball to the next, as a share of its row's reactionSeconds either way.</summary>
+    public float reactionSpread;
+
     /// <summary>
     /// The row of a level. A level with no row (a damaged save, or the level past the table's
     /// last row) plays as the nearest level that has one, so every reader gets a row.

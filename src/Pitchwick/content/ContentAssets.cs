@@ -8,7 +8,8 @@ namespace Pitchwick;
 /// </summary>
 public static class ContentAssets
 {
-    private static readonly ConcurrentDictionary<string, object> Cache = new();
+    // Parsed once each: a reader that comes while another is parsing the same file waits for it.
+    private static readonly ConcurrentDictionary<string, Lazy<object>> Cache = new();
 
     internal static readonly JsonSerializerOptions Options = new()
     {
@@ -23,7 +24,7 @@ public static class ContentAssets
 
     /// <summary>The asset in content/data/<paramref name="file"/>, shared by every reader.</summary>
     public static T Load<T>(string file) where T : class =>
-        (T)Cache.GetOrAdd(file, static f => Parse<T>(f, Read(f)));
+        (T)Cache.GetOrAdd(file, static f => new Lazy<object>(() => Parse<T>(f, Read(f)))).Value;
 
     /// <summary>Parses asset text; a broken asset is a build fault, so it fails loudly with the file named.</summary>
     public static T Parse<T>(string file, string json) where T : class

@@ -287,4 +287,33 @@ public sealed class PhysicsCollisionTests
         crate.Destroy();
         Assert.False(world.Physics.Raycast(new Vector3(0, PitchTop + 10, 0), -Vector3.UnitY, 8, LayerMask.Everything, out _));
     }
+
+    [Fact]
+    public void A_hidden_child_collider_leaves_its_body_and_comes_back_on_it_when_shown()
+    {
+        var world = new PhysicsFixture(s =>
+        {
+            var cart = PhysicsObjects.StaticBox(s, "Cart", new Vector3(0, PitchTop + 3, 0), new Vector3(2, 2, 2));
+            cart.GameObject.AddComponent<Rigidbody>().UseGravity = false;
+            var arm = s.CreateObject("Arm", cart.GameObject);
+            arm.Transform.LocalPosition = new Vector3(5, 0, 0);
+            arm.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        });
+        var down = new Vector3(5, PitchTop + 10, 0);
+        bool ArmHit() => world.Physics.Raycast(down, -Vector3.UnitY, 8, LayerMask.Everything, out var hit) && hit.Collider.GameObject.Name == "Arm";
+        world.Steps(1);
+        Assert.True(ArmHit());
+
+        world["Arm"].SetActive(false);
+        Assert.False(ArmHit());
+        world.Steps(2);
+        world["Arm"].SetActive(true);
+        Assert.True(ArmHit());
+        world["Cart"].SetActive(false);
+        Assert.False(ArmHit());
+        world["Cart"].SetActive(true);
+        world.Steps(2);
+        Assert.True(ArmHit());
+        Assert.Equal(PitchTop + 3, world["Cart"].Transform.Position.Y, 1e-4f);
+    }
 }
