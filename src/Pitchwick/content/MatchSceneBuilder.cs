@@ -120,10 +120,15 @@ public static class MatchSceneBuilder
         return (camera, virtualCam);
     }
 
-    /// <summary>What the AI shoots at: five points across the user's goal mouth, a ball's width inside the posts.</summary>
+    /// <summary>
+    /// What the AI shoots at: five points across the user's goal mouth. The outermost leave a ball
+    /// half a unit clear of the posts: aimed to graze a post, a true shot hit it and came out.
+    /// </summary>
+    private const float PostClearance = 0.5f;
+
     private static Vector3[] GoalTargets(float ballRadius)
     {
-        var side = GoalHalfWidth - PostRadius - ballRadius;
+        var side = GoalHalfWidth - PostRadius - ballRadius - PostClearance;
         return [.. Enumerable.Range(-2, 5).Select(i => OnGround(-HalfLength, side * i / 2, ballRadius))];
     }
 

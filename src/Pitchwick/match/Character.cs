@@ -47,6 +47,9 @@ public class Character : Component
     /// <summary>Physics steps until the anchor goes home, plus one; 0 when no fling is under way.</summary>
     private int _flingStepsLeft;
 
+    /// <summary>The reserved second after the last shot or bounce; a new hold ends it, or it would free the figure while held.</summary>
+    private Routine? _reservedAfterFling;
+
     /// <summary>What is left of the second after a shot or a bounce in which the figure stays reserved.</summary>
     private const float ReservedAfterFlingSeconds = 1f;
 
@@ -103,6 +106,9 @@ public class Character : Component
         if (DataManager._data.playtutorial) MainManager.Instance.uiManager.mainPanel.SetHint(false);
         _joint.Spring = 0;
         _flingStepsLeft = 0;
+        // Left to run, it marked the held figure free; a ball that touched it then sprang it on half
+        // its spring while the hand held it still, and the release flung it at a hundred units a second.
+        _reservedAfterFling?.Stop();
         // A figure taken hold of stops: with its spring off, a swing left over from its last shot
         // would carry it off across the pitch after a pull given up, and add to the next release.
         StopMoving();
@@ -149,7 +155,7 @@ public class Character : Component
         SetSpot(false);
         _line.Enabled = false;
         _joint.Spring = _characterData.force;
-        StartRoutine(ResetConnecteAnchor());
+        _reservedAfterFling = StartRoutine(ResetConnecteAnchor());
         if (DataManager._data.playtutorial) StartRoutine(Game.ball.CheckBallvelocityForHint());
     }
 
@@ -170,7 +176,7 @@ public class Character : Component
     {
         _joint.ConnectedAnchor = MirrorThroughHome(Transform.Position);
         _joint.Spring = _characterData.force * 0.5f;
-        StartRoutine(ResetConnecteAnchor());
+        _reservedAfterFling = StartRoutine(ResetConnecteAnchor());
     }
 
     public override void OnCollisionBegin(in Collision collision)

@@ -66,4 +66,31 @@ public sealed class FigureAtTheBoardsTests
             }
         }
     }
+
+    /// <summary>A keeper the ball drives back into its own goal is stopped by the net's back, with the ball pressing on it.</summary>
+    [Theory]
+    [InlineData(0f, 80f)]
+    [InlineData(2f, 60f)]
+    [InlineData(-3f, 80f)]
+    public void A_keeper_driven_into_its_own_net_by_the_ball_stays_in_front_of_the_nets_back(float across, float ballSpeed)
+    {
+        using var run = MatchRun.Start();
+        run.KickOff();
+        var keeper = run.Players[0];
+        var netBack = -(PitchLayout.HalfLength + PitchLayout.GoalDepth);
+        var deepest = 0f;
+        foreach (var from in new[] { -PitchLayout.HalfLength + 0.5f, -PitchLayout.HalfLength - 1.5f })
+        {
+            keeper.Transform.Position = run.OnPitch(from, across) with { Y = keeper.Transform.Position.Y };
+            keeper.GameObject.GetComponent<Rigidbody>()!.Velocity = new Vector3(-20f, 0, 0);
+            run.Ball.Transform.Position = run.OnPitch(from + 2.6f, across);
+            run.Ball.rb.Velocity = new Vector3(-ballSpeed, 0, 0);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                run.Runner.Step();
+                deepest = MathF.Min(deepest, keeper.Transform.Position.X);
+            }
+        }
+        Assert.True(deepest > netBack, $"the keeper's centre went {netBack - deepest:F2} past the net's back");
+    }
 }
