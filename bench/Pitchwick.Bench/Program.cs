@@ -16,7 +16,6 @@ return args.FirstOrDefault() switch
     LevelMeasure.Mode => LevelMeasure.Run(args[1..]),
     DeadBallMap.Mode => DeadBallMap.RunLevel(args[1..]),
     StartupProbe.Mode => StartupProbe.Run(),
-    BareDrawLoop.Mode => BareDrawLoop.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     PlainDrawLoop.Mode => PlainDrawLoop.Run(Int(args[1]), Int(args[2]), args[3], Int(args[4]), Int(args[5]), Int(args[6])),
     DrawStudy.Mode => DrawStudy.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)),
     BareClearLoop.Mode => BareClearLoop.Run(Int(args[1]), Int(args[2]), args.Length > 3 ? Int(args[3]) : 0),

@@ -49,6 +49,8 @@ internal static class GameWindow
         var smoothing = new SmoothingBudget();
         var screenshotFailed = false;
         var wishes = new WindowWishes();
+        var leaving = new SceneLeaving();
+        var unattended = !options.Autostart ? null : QuickMatches.FromEnvironment() ? game.QuickMatchesEachFrame : game.AutostartEachFrame;
 
         using (var painter = new FramePainter(host.Assets, work.Fonts))
         using (var audio = new AudioPlayer(host.Assets))
@@ -66,7 +68,7 @@ internal static class GameWindow
                 var closing = Raylib.WindowShouldClose();
                 InputFeed.Feed(host);
                 if (sceneLines != null) SceneLines.KeysFed(host.Keys);
-                if (options.Autostart) game.AutostartEachFrame?.Invoke(host);
+                unattended?.Invoke(host);
                 host.Frame(MathF.Min((float)elapsed, LongestFrame));
                 // What the game made since the last frame, here or on worker threads, reaches the
                 // GPU and the sound device before anything is drawn or played with it.
@@ -79,6 +81,7 @@ internal static class GameWindow
                 // Whether the machine holds the frame rate with smoothing is judged from painted frames that follow each other.
                 var smooth = !paintedLast || elapsed <= 0 ? smoothing.Enabled : smoothing.Observe((int)Math.Round(1 / elapsed), frameRate);
                 var changed = painter.Prepare(host, smooth);
+                leaving.After(host, painter);
                 // A picture the same as the one on show is not painted again: the frame only waits
                 // for its turn, takes the input and goes on. A measured run paints every frame.
                 if (!changed && !last && frameTimes == null && frame > 1)

@@ -42,7 +42,7 @@ public static class ChildProcess
         long peak = 0;
         while (!process.WaitForExit(50))
         {
-            peak = Math.Max(peak, PeakResidentKb(process.Id));
+            peak = Math.Max(peak, StatusKb(process.Id, "VmHWM"));
             if (clock.Elapsed <= limit) continue;
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{assembly} was still running after {limit.TotalSeconds} s");
@@ -51,14 +51,15 @@ public static class ChildProcess
         lock (output) return new ChildRun(process.ExitCode, [.. output], errors.Result, peak);
     }
 
-    /// <summary>The VmHWM line of /proc/PID/status, in kB; 0 once the process is gone.</summary>
-    private static long PeakResidentKb(int pid)
+    /// <summary>A line of /proc/PID/status in kB, by its name (VmHWM, the peak resident memory; VmRSS, the resident memory now); 0 once the process is gone.</summary>
+    public static long StatusKb(int pid, string field)
     {
+        var prefix = field + ":";
         try
         {
             foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                if (line.StartsWith(prefix, StringComparison.Ordinal))
+                    return long.Parse(line[prefix.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
         }
         catch (IOException) { }
         return 0;

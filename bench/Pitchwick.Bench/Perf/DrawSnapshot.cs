@@ -30,7 +30,7 @@ internal readonly record struct UiDraw(UiKind Kind, Rectangle Area, float Roundn
 /// Everything one frame of the match draws, taken once from a match in play and laid out as plain
 /// draw calls: the camera's matrices, each mesh with its final matrix, the shadow and particle
 /// sprites, each line as the joints and segments it is drawn with, and each UI panel, picture and
-/// text. The bare loop draws it again and again with no scene graph behind it.
+/// text. The plain floor draws it again and again with no scene graph behind it.
 /// </summary>
 internal sealed class DrawSnapshot
 {

@@ -58,8 +58,9 @@ public static class DrawStudy
     /// <summary>The median ms per frame of each configuration of <see cref="LeftOut"/>.</summary>
     private static double[] Measure(GameHost host)
     {
-        // The scenes stand still, and every frame must draw its picture, not keep the last one.
-        using var painter = new FramePainter(host.Assets) { KeepsUnchangedView = false };
+        // The scenes stand still, and every frame must draw its picture, not keep the last one. A
+        // headless host's table has no pictures: the game's own makes them, as the window's does.
+        using var painter = new FramePainter(GameAssets.CreateTable()) { KeepsUnchangedView = false };
         painter.UploadMade();
         painter.PrepareSceneView();
         var times = LeftOut.Select(_ => new List<double>()).ToArray();

@@ -12,8 +12,8 @@ public static class PerfCommand
     public static int Run(string[] args)
     {
         var check = args.Contains("--check");
-        // --only headless|scaling|window|startup measures one part, and --sides 5,20 only those sizes
-        // of the crowded pitch, for a quicker look while working on it.
+        // --only headless|scaling|window|startup|memory measures one part, and --sides 5,20 only those
+        // sizes of the crowded pitch, for a quicker look while working on it.
         var only = Option(args, "--only");
         var sides = Option(args, "--sides") is { } list ? list.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() : ScalingFigures.FiguresPerSide;
         var table = new ResultTable();
@@ -21,6 +21,7 @@ public static class PerfCommand
         if (only is null or "scaling") ScalingFigures.Measure(table, sides);
         if (only is null or "window") WindowFigures.Measure(table);
         if (only is "startup") WindowFigures.MeasureStartup(table);
+        if (only is "memory") WindowFigures.MeasureMemory(table);
         table.Print(Console.Out);
         if (!check) return 0;
         if (table.AllMet) return 0;

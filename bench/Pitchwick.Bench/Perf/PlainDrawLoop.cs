@@ -115,8 +115,8 @@ public static unsafe class PlainDrawLoop
             albedo->Color = line.Colour;
             foreach (var (mesh, matrix) in line.Parts) Raylib.DrawMesh(mesh, material, matrix);
         }
-        BareDrawLoop.Quads(s.Shadows, textures.SoftDot);
-        BareDrawLoop.Quads(s.Particles, textures.SoftDot);
+        Quads(s.Shadows, textures.SoftDot);
+        Quads(s.Particles, textures.SoftDot);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -140,5 +140,29 @@ public static unsafe class PlainDrawLoop
                     break;
             }
         }
+    }
+
+    /// <summary>The soft sprites as textured quads in raylib's batch.</summary>
+    private static void Quads(List<SoftQuad> quads, Texture2D softDot)
+    {
+        if (quads.Count == 0) return;
+        Rlgl.SetTexture(softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var q in quads)
+        {
+            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            Corner(q.A, 0, 0);
+            Corner(q.B, 0, 1);
+            Corner(q.C, 1, 1);
+            Corner(q.D, 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(System.Numerics.Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

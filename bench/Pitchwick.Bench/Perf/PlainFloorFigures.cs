@@ -51,6 +51,9 @@ public static class PlainFloorFigures
         return plainPeakKb;
     }
 
+    /// <summary>The plain floor's peak resident memory drawing a match at the first size, in kB, from one run of it.</summary>
+    public static long PeakKb() => PlainRun(Sizes[0].Width, Sizes[0].Height, MatchScene.Main).PeakResidentKb;
+
     private static double Median(GameWindowRun run, string scene) =>
         Stats.Median([.. run.Frames.Where(f => f.Scene == scene && f.Complete).Skip(SkippedFrames).Select(f => f.Seconds * 1e3)]);
 

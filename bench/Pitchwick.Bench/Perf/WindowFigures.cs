@@ -5,22 +5,18 @@ using Pitchwick.Desktop;
 namespace Pitchwick.Bench.Perf;
 
 /// <summary>
-/// Figures 5 and 6, in real windows: the match's frame time against the bare drawing loop and a bare
-/// window that only clears; start-up (to the start-up screen's first complete frame, its logo, bar and
-/// version drawn, not the bare sky shown before it) against a bare window's first frame; how soon the
-/// menu shows complete after the start-up screen lets it in; and the game's peak memory against the
-/// bare drawing loop's. Game and yardstick runs alternate, and each ratio is the median over rounds of
-/// neighbouring runs, so that load from elsewhere on the machine falls on both sides alike.
+/// Figures 5 and 6, in real windows: the match's frame time beside a bare window that only clears,
+/// and against the plain drawing floor (see <see cref="PlainFloorFigures"/>); start-up (to the
+/// start-up screen's first complete frame, its logo, bar and version drawn, not the bare sky shown
+/// before it) against a bare window's first frame; how soon the menu shows complete after the
+/// start-up screen lets it in; and the game's peak memory against the plain floor's. Game and
+/// yardstick runs alternate, and each ratio is the median over rounds of neighbouring runs, so that
+/// load from elsewhere on the machine falls on both sides alike.
 /// </summary>
 public static class WindowFigures
 {
-    public const double DrawBudget = 1.10;
-
     /// <summary>How long after the start-up screen's switch the menu may take to show complete.</summary>
     public const double MenuAfterSwitchBudgetMs = 200;
-
-    /// <summary>How far the game's peak memory may stand above the bare drawing loop's, which holds the same assets and a match.</summary>
-    public const double MemoryHeadroomMb = 20;
 
     /// <summary>How far the game's peak memory may stand above the plain drawing floor's, which holds the meshes, pictures and faces it draws.</summary>
     public const double PlainMemoryHeadroomMb = 60;
@@ -41,20 +37,17 @@ public static class WindowFigures
         if (display.Problem is { } problem)
         {
             var why = "not measured: " + problem;
-            table.AddUnmeasured(Drawing, "game / bare drawing, frame time", $"<= {DrawBudget:F2}", why);
             table.AddUnmeasured(Startup, "game / bare window, to first complete frame", $"<= {StartupFigures.Budget:F2}", why);
             table.AddUnmeasured(Startup, MenuAfterSwitch, $"<= {MenuAfterSwitchBudgetMs:F0}", why);
-            table.AddUnmeasured(Startup, "game's peak resident memory in play, MB", $"<= bare loop + {MemoryHeadroomMb:F0}", why);
+            table.AddUnmeasured(Startup, "game's peak resident memory in play against the plain floor, MB", $"<= plain + {PlainMemoryHeadroomMb:F0}", why);
             return;
         }
 
         using var game = new GameWindowRuns();
         var gameFrames = new List<double>();
-        var bareFrames = new List<double>();
         var clearFrames = new List<double>();
-        var drawRatios = new List<double>();
         var menuAfterSwitch = new List<double>();
-        long gamePeakKb = 0, barePeakKb = 0;
+        long gamePeakKb = 0;
         var leadIn = FirstLeadIn;
         for (var round = 0; round < DrawRounds; round++)
         {
@@ -81,31 +74,22 @@ public static class WindowFigures
             gamePeakKb = Math.Max(gamePeakKb, run.PeakResidentKb);
             menuAfterSwitch.Add(run.FirstCompleteAfterSwitch(MenuScene.SceneName)?.TotalMilliseconds ?? double.PositiveInfinity);
             var match = run.Frames.Where(f => f.Scene == MatchScene.Main).Skip(SkippedMatchFrames).Select(f => f.Seconds * 1e3).ToArray();
-            var bare = ChildFrameTimes(BareDrawLoop.Mode, "the bare drawing loop");
-            barePeakKb = Math.Max(barePeakKb, bare.PeakResidentKb);
             gameFrames.Add(Stats.Median(match));
-            bareFrames.Add(Stats.Median(bare.Milliseconds));
-            clearFrames.Add(Stats.Median(ChildFrameTimes(BareClearLoop.Mode, "the bare window").Milliseconds));
-            drawRatios.Add(gameFrames[^1] / bareFrames[^1]);
+            clearFrames.Add(Stats.Median(ChildFrameTimes(BareClearLoop.Mode, "the bare window")));
         }
         table.Add(new ResultRow(Drawing, $"match in play, median ms per frame, uncapped ({DrawRounds} runs)", ResultTable.Format(Stats.Median(gameFrames.ToArray()), "F2")));
-        table.Add(new ResultRow(Drawing, "bare loop, same draws, median ms per frame", ResultTable.Format(Stats.Median(bareFrames.ToArray()), "F2")));
         table.Add(new ResultRow(Drawing, "bare window, clear and present only, median ms per frame", ResultTable.Format(Stats.Median(clearFrames.ToArray()), "F2")));
-        table.AddAtMost(Drawing, "game / bare drawing, frame time", Stats.Median(drawRatios.ToArray()), DrawBudget, "F2");
         var plainPeakKb = PlainFloorFigures.Measure(table, game);
+        MemorySoakFigures.Measure(table, plainPeakKb);
         IdleCpuFigures.Measure(table, game.DataFolder);
 
         StartupFigures.Measure(table, game);
         table.AddAtMost(Startup, MenuAfterSwitch + $", median of {DrawRounds} (worst {ResultTable.Format(menuAfterSwitch.Max(), "F0")})", Stats.Median(menuAfterSwitch.ToArray()), MenuAfterSwitchBudgetMs, "F0");
-        var barePeakMb = barePeakKb / 1024.0;
-        table.Add(new ResultRow(Startup, "bare drawing loop's peak resident memory (VmHWM), MB", ResultTable.Format(barePeakMb, "F0")));
         var plainPeakMb = plainPeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "plain drawing floor's peak resident memory (VmHWM), 1280x720 match, MB", ResultTable.Format(plainPeakMb, "F0")));
         var gamePeakMb = gamePeakKb / 1024.0;
         table.Add(new ResultRow(Startup, "game's peak resident memory in play against the plain floor, MB", ResultTable.Format(gamePeakMb, "F0"),
             $"<= {ResultTable.Format(plainPeakMb + PlainMemoryHeadroomMb, "F0")} (plain + {PlainMemoryHeadroomMb:F0})", gamePeakMb <= plainPeakMb + PlainMemoryHeadroomMb));
-        table.Add(new ResultRow(Startup, "game's peak resident memory in play (VmHWM), MB", ResultTable.Format(gamePeakMb, "F0"),
-            $"<= {ResultTable.Format(barePeakMb + MemoryHeadroomMb, "F0")} (bare + {MemoryHeadroomMb:F0})", gamePeakMb <= barePeakMb + MemoryHeadroomMb));
     }
 
     /// <summary>Only the start-up rows, for a quicker look.</summary>
@@ -121,11 +105,23 @@ public static class WindowFigures
         StartupFigures.Measure(table, game);
     }
 
-    private static (double[] Milliseconds, long PeakResidentKb) ChildFrameTimes(string mode, string what)
+    /// <summary>Figure 8 alone, against one run of the plain floor, for a quicker look at memory.</summary>
+    public static void MeasureMemory(ResultTable table)
+    {
+        using var display = DisplayCheck.Open();
+        if (display.Problem is { } problem)
+        {
+            table.AddUnmeasured("8 memory", "growth of resident memory in the menu, MB", $"<= {MemorySoakFigures.GrowthBudgetMb:F0}", "not measured: " + problem);
+            return;
+        }
+        MemorySoakFigures.Measure(table, PlainFloorFigures.PeakKb());
+    }
+
+    private static double[] ChildFrameTimes(string mode, string what)
     {
         var run = ChildProcess.Run("Pitchwick.Bench.dll", [mode, Invariant(BareWarmUpFrames), Invariant(BareFrames)]);
         if (run.ExitCode != 0) throw new InvalidOperationException($"{what} exited with {run.ExitCode}: {run.Errors}");
-        return ([.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)], run.PeakResidentKb);
+        return [.. run.Output.Select(o => double.Parse(o.Line, CultureInfo.InvariantCulture) * 1e3)];
     }
 
     private static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);

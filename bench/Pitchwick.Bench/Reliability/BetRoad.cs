@@ -131,7 +131,7 @@ public sealed class BetRoad(LedgerRun run, SelfPlayBot bot)
             if (inPlay && playSeconds >= PlayLimitSeconds && playSeconds - sentAt >= 1f)
             {
                 sentAt = playSeconds;
-                HeadlessGame.SendBall(intoAiNet);
+                GameScenes.SendBall(intoAiNet);
             }
             bot.Tick();
             run.Frame();

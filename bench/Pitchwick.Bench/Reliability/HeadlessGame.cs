@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pitchwick.Content;
 using Pitchwick.Engine.Core;
 using Pitchwick.Engine.Headless;
@@ -63,21 +62,8 @@ public sealed class HeadlessGame
     {
         var game = GameManager.Instance;
         var before = game.aiManager.goalsAgainst;
-        SendBall(intoAiNet: true);
+        GameScenes.SendBall(intoAiNet: true);
         return Runner.RunUntil(() => game.aiManager.goalsAgainst > before, 2f);
-    }
-
-    /// <summary>
-    /// Puts the ball on a goal line, flying into the net behind it: the AI's, for a goal of the
-    /// user's, or the user's own. It starts behind the keeper, so no figure can turn it away.
-    /// </summary>
-    public static void SendBall(bool intoAiNet)
-    {
-        var ball = GameManager.Instance.ball;
-        var net = ball.GameObject.Scene.Find(intoAiNet ? "AiGoalNet" : "PlayerGoalNet")!;
-        var side = MathF.Sign(net.Transform.Position.X);
-        ball.Transform.Position = new Vector3(side * PitchLayout.HalfLength, ball.Transform.Position.Y, 0);
-        ball.rb.Velocity = new Vector3(side * 30, 0, 0);
     }
 
     public static bool GoalBannerShowing => MainManager.Instance.uiManager.mainPanel.goalImg.GameObject.ActiveSelf;

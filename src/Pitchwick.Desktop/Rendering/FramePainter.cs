@@ -1,6 +1,8 @@
 using Pitchwick.Desktop.Ui;
 using Pitchwick.Engine.Assets;
 using Pitchwick.Engine.Core;
+using Pitchwick.Engine.Rendering;
+using Pitchwick.Engine.Scenes;
 using Raylib_cs;
 using EngineColor = Pitchwick.Engine.Rendering.Color;
 
@@ -92,18 +94,20 @@ internal sealed class FramePainter : IDisposable
         var camera = _list.Camera;
         var view = camera != null ? SceneView : null;
         var kept = KeepsUnchangedView && _smooth && _painted && _sceneKey == _paintedScene && view!.Smoothing.Holds(host.Screen.Width, host.Screen.Height);
+        // A picture over the whole screen, first of the UI, goes on with the smoothed view in its one pass.
+        var backdrop = _smooth && Passes.HasFlag(RenderPasses.Ui) ? _ui.Backdrop : null;
         if (kept)
         {
-            view!.Smoothing.Show();
+            view!.Smoothing.Show(backdrop);
         }
         else
         {
             if (_smooth) view!.Smoothing.Begin(host.Screen.Width, host.Screen.Height);
             var horizon = Sky(camera?.Background ?? NoCameraBackground, host.Screen.Width, host.Screen.Height);
             view?.Renderer.Draw(_list, camera!, host.Screen, RaylibConvert.Rgb(horizon), Passes);
-            if (_smooth) view!.Smoothing.End();
+            if (_smooth) view!.Smoothing.End(backdrop);
         }
-        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host);
+        if (Passes.HasFlag(RenderPasses.Ui)) _ui.Draw(host, withoutBackdrop: backdrop != null);
         _painted = true;
         _paintedScene = _sceneKey;
         _paintedPicture = _pictureKey;
@@ -115,6 +119,24 @@ internal sealed class FramePainter : IDisposable
         Prepare(host, smoothEdges);
         Paint();
     }
+
+    /// <summary>
+    /// Lets go of the GPU copies of the game's own shapes that no object of the scenes now loaded
+    /// holds, shown or hidden: what a scene left behind. Pictures are every scene's, and stay.
+    /// </summary>
+    public void LetGoOfScenesLeft(GameHost host)
+    {
+        if (_view == null) return;
+        var held = new HashSet<MeshShape>(ReferenceEqualityComparer.Instance);
+        foreach (var scene in (Scene?[])[host.ActiveScene, host.KeepAliveScene])
+            foreach (var root in scene?.Roots ?? [])
+                foreach (var mesh in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                    if (mesh.Shape is { } shape) held.Add(shape);
+        _view.Renderer.KeepShapes(held);
+    }
+
+    /// <summary>How many of the game's own shapes are on the GPU now.</summary>
+    public int UploadedShapes => _view?.Renderer.UploadedShapes ?? 0;
 
     /// <summary>Whether a 3D view that cannot have changed is kept rather than drawn again; a measurement of drawing turns it off.</summary>
     public bool KeepsUnchangedView { get; set; } = true;

@@ -23,13 +23,13 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
-        _box = Raylib.GenMeshCube(1, 1, 1);
+        _box = Uploaded(Raylib.GenMeshCube(1, 1, 1));
         _sphere = RoundMeshes.Sphere(0.5f, 12, 20);
         _capsule = RoundMeshes.Capsule(0.5f, 1, 6, 20);
         _cylinder = RoundMeshes.Cylinder(0.5f, 1, 20);
-        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _plane = Uploaded(Raylib.GenMeshPlane(1, 1, 1, 1));
         // raylib's ring lies in the xy plane with a tube of TorusTube times its centre radius.
-        _torus = Raylib.GenMeshTorus(TorusTube, 1f / (1f + TorusTube), 8, 40);
+        _torus = Uploaded(Raylib.GenMeshTorus(TorusTube, 1f / (1f + TorusTube), 8, 40));
         _cone = RoundMeshes.Cone(0.5f, 1, 20);
 
         var halfDown = Matrix4x4.CreateTranslation(0, -0.5f, 0);
@@ -41,6 +41,13 @@ internal sealed class PrimitiveMeshes : IDisposable
         _byPrimitive[(int)Primitive.Plane] = new(_plane, Matrix4x4.Identity);
         _byPrimitive[(int)Primitive.Torus] = new(_torus, Matrix4x4.CreateRotationX(MathF.PI / 2));
         _byPrimitive[(int)Primitive.Cone] = new(_cone, halfDown);
+    }
+
+    /// <summary>raylib's generators upload what they make and keep a copy in memory, which drawing never reads.</summary>
+    private static Mesh Uploaded(Mesh generated)
+    {
+        ShapeMeshes.DropVertexCopy(ref generated);
+        return generated;
     }
 
     public MeshPart For(Primitive primitive) => _byPrimitive[(int)primitive];

@@ -73,6 +73,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End();
     }
 
+    /// <summary>Lets go of the uploaded shapes that none of <paramref name="held"/> is.</summary>
+    public void KeepShapes(IReadOnlySet<MeshShape> held) => _shapes.KeepOnly(held);
+
+    /// <summary>How many of the game's own shapes are on the GPU now.</summary>
+    public int UploadedShapes => _shapes.Count;
+
     private void DrawMesh(MeshRenderer m)
     {
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];

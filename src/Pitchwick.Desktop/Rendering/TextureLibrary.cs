@@ -13,6 +13,7 @@ namespace Pitchwick.Desktop.Rendering;
 internal sealed class TextureLibrary(AssetTable assets) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color[]> _columns = new(StringComparer.Ordinal);
     private readonly HashSet<string> _cannotMake = new(StringComparer.Ordinal);
     private int _uploaded;
 
@@ -55,12 +56,37 @@ internal sealed class TextureLibrary(AssetTable assets) : IDisposable
         }
     }
 
-    /// <summary>On the GPU, the picture in memory is only a second copy: the table lets it go.</summary>
+    /// <summary>
+    /// The colours of a picture that changes only from top to bottom (every row one colour) and is
+    /// clamped at its edges, top row first: drawn stretched, it is the same as bands shaded between
+    /// its rows' colours.
+    /// </summary>
+    public bool TryGetColumn(string name, out Color[] column) => _columns.TryGetValue(name, out column!);
+
+    /// <summary>On the GPU, the picture in memory is only a second copy: the table lets it go, all but the column of a picture that is one.</summary>
     private Texture2D Upload(string name)
     {
-        var texture = GpuTexture.Upload(assets.Image(name));
+        var picture = assets.Image(name);
+        var texture = GpuTexture.Upload(picture);
+        if (ColumnOf(picture) is { } column) _columns[name] = column;
         assets.Release(name);
         return texture;
+    }
+
+    private static Color[]? ColumnOf(ImageData picture)
+    {
+        if (picture.Sampling.Wrap != ImageWrap.Clamp) return null;
+        var pixels = picture.Pixels;
+        var row = picture.Width * 4;
+        var column = new Color[picture.Height];
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var first = pixels.Slice(y * row, 4);
+            for (var x = 1; x < picture.Width; x++)
+                if (!pixels.Slice(y * row + x * 4, 4).SequenceEqual(first)) return null;
+            column[y] = new Color(first[0], first[1], first[2], first[3]);
+        }
+        return column;
     }
 
     public void Dispose()

@@ -15,6 +15,9 @@ internal sealed class ClipStack
     public bool Silent { get; set; }
 
     /// <summary>Whether anything drawn now can show: no clip, or one with an area.</summary>
+    /// <summary>No clip is in force: what is drawn now reaches every pixel it covers.</summary>
+    public bool None => _clips.Count == 0;
+
     public bool Visible => _clips.Count == 0 || _clips[^1] is { Width: > 0, Height: > 0 };
 
     public void Push(ScreenRect area)

@@ -22,9 +22,24 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     private bool _hashing;
     private PictureHash _hash;
     private ScreenInfo _screen = null!;
+    // How many things the walk has come to draw this time, and whether the first is left out.
+    private int _drawn;
+    private bool _skipFirst;
 
-    public void Draw(GameHost host)
+    /// <summary>
+    /// What the last <see cref="Signature"/> walk found to draw first, when that is a picture that
+    /// changes only from top to bottom stretched unclipped over the whole screen (the menu's shade):
+    /// its rows' colours and its tint. Whoever puts the 3D view on the screen may shade the view with
+    /// it in that same pass, and then draws the UI without it.
+    /// </summary>
+    public (Color[] Column, Color Tint)? Backdrop { get; private set; }
+
+    /// <param name="host">The game whose UI is drawn.</param>
+    /// <param name="withoutBackdrop">Leave out <see cref="Backdrop"/>, which was laid over the 3D view already.</param>
+    public void Draw(GameHost host, bool withoutBackdrop = false)
     {
+        _drawn = 0;
+        _skipFirst = withoutBackdrop && Backdrop != null;
         _screen = host.Screen;
         if (host.ActiveScene is { } scene) DrawAll(scene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
         DrawAll(host.KeepAliveScene.Roots, host.Screen.UiScale, 0, 1f, UiPlacement.None);
@@ -35,6 +50,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     {
         _hashing = _clips.Silent = true;
         _hash = new PictureHash();
+        Backdrop = null;
         try
         {
             Draw(host);
@@ -94,8 +110,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     {
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0 || area.Width <= 0 || area.Height <= 0) return;
+        var first = _drawn++ == 0;
+        if (first && _skipFirst) return;
         if (_hashing)
         {
+            if (first) Backdrop = FindBackdrop(image, area, fill, alpha, look);
             AddArea(area);
             _hash.Add(fill);
             _hash.Add(scale);
@@ -133,6 +152,16 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
         if (clipped) _clips.Pop();
     }
 
+    private (Color[], Color)? FindBackdrop(UiImage image, ScreenRect area, float fill, float alpha, ButtonLook.State look)
+    {
+        var whole = area.X == 0 && area.Y == 0 && area.Width == _screen.Width && area.Height == _screen.Height;
+        if (!whole || fill < 1f || !_clips.None || image.Sprite is not { } key || !pictures.TryGet(key, out _) || !pictures.TryGetColumn(key, out var column)) return null;
+        // Drawn smaller than made, it would be sampled from its smaller levels, not from its rows.
+        if (area.Height < column.Length) return null;
+        var colour = ButtonLook.Tint(image.Color, look).WithAlpha(image.Color.A * alpha);
+        return colour.A > 0 ? (column, RaylibConvert.ToRaylib(colour)) : null;
+    }
+
     /// <summary>Two soft layers below and slightly outside the panel, as if it floats a little.</summary>
     private static void DrawShadow(Rectangle rect, float roundness, float alpha, float scale)
     {
@@ -156,6 +185,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureLibrary pictures)
     {
         var opacity = label.Color.A * alpha;
         if (opacity <= 0 || label.Text.Length == 0) return;
+        _drawn++;
         if (_hashing)
         {
             AddArea(area);
