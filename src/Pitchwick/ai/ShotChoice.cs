@@ -14,8 +14,9 @@ public static class ShotChoice
     private static readonly float WidestCutCos = MathF.Cos(60 * MathF.PI / 180);
 
     /// <summary>
-    /// How far past home, as a share of the pull, the figure still has pace: flung on a spring from a
-    /// pull of L, it stops at L past home and has lost a third of its speed by 0.75 L.
+    /// How far past home, as a share of the pull, the figure still meets the ball with pace: a flick
+    /// ends about a pull past home (the aim line's end). At 0.75 a keeper could not reach the ball its
+    /// own kick-off leaves before it, which it shoots hard from there.
     /// </summary>
     public const float PacedShare = 0.9f;
 
@@ -42,7 +43,8 @@ public static class ShotChoice
             // Already touching from behind, the figure runs along the path itself.
             var along = far > 0.05f ? run / far : path;
             if (Vector3.Dot(along, path) < WidestCutCos) continue;
-            if (far > MathF.Min(pull, roomBehind(-along, pull)) * PacedShare) continue;
+            // The pull's own length first: the room behind costs three ray casts.
+            if (far > pull * PacedShare || far > roomBehind(-along, pull) * PacedShare) continue;
             var room = float.PositiveInfinity;
             foreach (var o in opponents) room = MathF.Min(room, DistanceToSegment(o, ball, target));
             if (room <= bestRoom) continue;
@@ -62,7 +64,7 @@ public static class ShotChoice
         var run = Flat(ball - home);
         if (run == Vector3.Zero) return false;
         var far = Vector3.Distance(home with { Y = 0 }, ball with { Y = 0 }) - touch;
-        if (far > MathF.Min(pull, roomBehind(-run, pull)) * PacedShare) return false;
+        if (far > pull * PacedShare || far > roomBehind(-run, pull) * PacedShare) return false;
         shot = new Shot(ball - run * touch, ball + run * pull);
         return true;
     }

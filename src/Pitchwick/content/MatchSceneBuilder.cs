@@ -120,12 +120,10 @@ public static class MatchSceneBuilder
         return (camera, virtualCam);
     }
 
-    /// <summary>
-    /// What the AI shoots at: five points across the user's goal mouth. The outermost leave a ball
-    /// half a unit clear of the posts: aimed to graze a post, a true shot hit it and came out.
-    /// </summary>
+    /// <summary>How far the outermost of the AI's goal targets leave a ball clear of the posts: aimed to graze a post, a true shot hit it and came out.</summary>
     private const float PostClearance = 0.5f;
 
+    /// <summary>What the AI shoots at: five points across the user's goal mouth, the outermost <see cref="PostClearance"/> inside the posts.</summary>
     private static Vector3[] GoalTargets(float ballRadius)
     {
         var side = GoalHalfWidth - PostRadius - ballRadius - PostClearance;
